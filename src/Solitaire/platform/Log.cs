@@ -1,0 +1,60 @@
+using System.Text;
+
+namespace Solitaire.Platform;
+
+/// <summary>
+/// The game's log: to stderr and, once a data directory is known, to "solitaire.log" in it
+/// (rotated at 1 MB, one old file kept). Never pass it a secret.
+/// </summary>
+public static class Log
+{
+    static readonly object gate = new();
+    static string filePath;
+    const long MaxBytes = 1 << 20;
+
+    /// <summary>Debug lines are developer traces; off in tests unless asked for.</summary>
+    public static bool debugEnabled = true;
+    public static bool toStderr = true;
+    /// <summary>Recent lines, for tests that check what was logged.</summary>
+    public static readonly List<string> recent = new();
+    public static int recentLimit = 2000;
+
+    public static void UseFile(string path)
+    {
+        lock (gate) filePath = path;
+    }
+
+    public static void Debug(string message) { if (debugEnabled) Write("debug", message); }
+    public static void Info(string message) => Write("info", message);
+    public static void Warn(string message) => Write("warn", message);
+    public static void Error(string message) => Write("error", message);
+
+    static void Write(string level, string message)
+    {
+        var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{level}] {message}";
+        lock (gate)
+        {
+            recent.Add($"[{level}] {message}");
+            if (recent.Count > recentLimit) recent.RemoveRange(0, recent.Count - recentLimit);
+            if (toStderr) Console.Error.WriteLine(line);
+            if (filePath == null) return;
+            try
+            {
+                var fi = new FileInfo(filePath);
+                if (fi.Exists && fi.Length > MaxBytes) File.Move(filePath, filePath + ".1", true);
+                File.AppendAllText(filePath, line + "\n", Encoding.UTF8);
+            }
+            catch (Exception)
+            {
+                filePath = null; // an unwritable log must not stop the game
+            }
+        }
+    }
+
+    public static bool Contains(string fragment)
+    {
+        lock (gate) return recent.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    public static void ClearRecent() { lock (gate) recent.Clear(); }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Solitaire.Platform;
+
+/// <summary>
+/// Turns one pointer's down/move/up into events on the topmost listening node under it:
+/// either a click or a drag (begin, drag, end), never both. A node that blocks input
+/// swallows the pointer for everything below it.
+/// </summary>
+public sealed class PointerInput
+{
+    readonly Node root;
+    readonly Viewport viewport;
+    /// <summary>Pixels the pointer must travel before a press becomes a drag.</summary>
+    public float dragThresholdPixels = 6f;
+
+    Node pressed;
+    Node dragTarget;
+    bool down, dragging;
+    Vector2 pressPx, lastWorld, pressWorld;
+
+    public PointerInput(Node root, Viewport viewport) { this.root = root; this.viewport = viewport; }
+
+    public bool isDown => down;
+    public bool isDragging => dragging;
+    public Vector2 lastPosition => lastWorld;
+
+    public void Down(Vector2 px)
+    {
+        if (down) Up(px);
+        down = true; dragging = false;
+        pressPx = px;
+        pressWorld = lastWorld = viewport.ScreenToWorld(px);
+        pressed = HitTest(pressWorld);
+        dragTarget = null;
+        var e = Event(px, Vector2.Zero);
+        Bubble(pressed, n => n.onPointerDown)?.onPointerDown(e);
+    }
+
+    public void Move(Vector2 px)
+    {
+        var world = viewport.ScreenToWorld(px);
+        if (!down) { lastWorld = world; return; }
+        var delta = world - lastWorld;
+        lastWorld = world;
+        if (!dragging)
+        {
+            if (Vector2.Distance(px, pressPx) < dragThresholdPixels) return;
+            dragTarget = Bubble(pressed, n => n.onBeginDrag ?? n.onDrag);
+            if (dragTarget == null) return;
+            dragging = true;
+            dragTarget.onBeginDrag?.Invoke(Event(px, world - pressWorld));
+        }
+        dragTarget.onDrag?.Invoke(Event(px, delta));
+    }
+
+    public void Up(Vector2 px)
+    {
+        if (!down) return;
+        Move(px);
+        down = false;
+        var world = viewport.ScreenToWorld(px);
+        if (dragging)
+        {
+            dragging = false;
+            dragTarget?.onEndDrag?.Invoke(Event(px, Vector2.Zero));
+        }
+        else if (pressed != null)
+        {
+            var clickNode = Bubble(pressed, n => n.onClick);
+            // A click counts only when released over what was pressed.
+            if (clickNode != null && clickNode.activeInHierarchy && Contains(clickNode, world))
+                clickNode.onClick(Event(px, Vector2.Zero));
+        }
+        pressed = null; dragTarget = null;
+    }
+
+    /// <summary>Releases a press without a click (window lost focus).</summary>
+    public void Cancel()
+    {
+        if (dragging) dragTarget?.onEndDrag?.Invoke(Event(viewport.WorldToScreen(lastWorld), Vector2.Zero));
+        down = dragging = false; pressed = dragTarget = null;
+    }
+
+    PointerEventData Event(Vector2 px, Vector2 delta) => new()
+    {
+        position = viewport.ScreenToWorld(px), pressPosition = pressWorld, delta = delta,
+        screenPosition = px, pointerPress = pressed,
+    };
+
+    static bool Contains(Node n, Vector2 world)
+    {
+        for (var p = n; p != null; p = p.parent)
+            if (p.ContainsWorldPoint(world) && p.sizeDelta != Vector2.Zero) return true;
+        return false;
+    }
+
+    static Node Bubble(Node from, Func<Node, Action<PointerEventData>> pick)
+    {
+        for (var n = from; n != null; n = n.parent)
+        {
+            if (!n.interactable && n.listens) return null;
+            if (pick(n) != null) return n;
+        }
+        return null;
+    }
+
+    /// <summary>The topmost active node under the point that listens or blocks input.</summary>
+    public Node HitTest(Vector2 world) => HitTest(root, world);
+
+    static Node HitTest(Node n, Vector2 world)
+    {
+        if (!n.activeSelf) return null;
+        if (n.clipChildren && !n.ContainsWorldPoint(world)) return null;
+        for (int i = n.childCount - 1; i >= 0; i--)
+        {
+            var hit = HitTest(n.GetChild(i), world);
+            if (hit != null) return hit;
+        }
+        bool catches = n.listens || n.blocksInput;
+        if (catches && n.image != null && !n.image.raycastTarget && !n.blocksInput) catches = false;
+        if (catches && n.ContainsWorldPoint(world)) return n;
+        return null;
+    }
+}

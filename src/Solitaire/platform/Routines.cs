@@ -1,0 +1,133 @@
+using System.Collections;
+
+namespace Solitaire.Platform;
+
+/// <summary>Yield this to resume after so many seconds of game time.</summary>
+public sealed class WaitForSeconds
+{
+    public readonly float seconds;
+    public WaitForSeconds(float seconds) { this.seconds = seconds; }
+}
+
+/// <summary>Yield this to resume after so many real seconds, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public readonly float seconds;
+    public WaitForSecondsRealtime(float seconds) { this.seconds = seconds; }
+}
+
+/// <summary>Handle of a started routine.</summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> stack = new();
+    internal double wakeGameTime = double.NegativeInfinity;
+    internal double wakeRealTime = double.NegativeInfinity;
+    internal long wakeFrame;
+    public bool isRunning { get; internal set; } = true;
+    public string name;
+}
+
+/// <summary>
+/// Runs routines on the main loop: a routine runs at once up to its first yield, then
+/// resumes on later frames. Yield null for one frame, <see cref="WaitForSeconds"/> for
+/// game time, <see cref="WaitForSecondsRealtime"/> for real time, or another
+/// IEnumerator to run it to its end first.
+/// </summary>
+public sealed class Routines
+{
+    readonly GameClock clock;
+    readonly List<Routine> running = new();
+    readonly List<Routine> snapshot = new();
+
+    public Routines(GameClock clock) { this.clock = clock; }
+
+    public int count => running.Count;
+
+    public Routine Start(IEnumerator body, string name = null)
+    {
+        var r = new Routine { name = name };
+        if (body == null) { r.isRunning = false; return r; }
+        r.stack.Push(body);
+        running.Add(r);
+        Step(r);
+        return r;
+    }
+
+    public void Stop(Routine r)
+    {
+        if (r == null || !r.isRunning) return;
+        r.isRunning = false;
+        r.stack.Clear();
+        running.Remove(r);
+    }
+
+    public void StopAll()
+    {
+        foreach (var r in running) { r.isRunning = false; r.stack.Clear(); }
+        running.Clear();
+    }
+
+    /// <summary>Resumes every routine whose wait is over; called once per frame.</summary>
+    public void Tick()
+    {
+        snapshot.Clear();
+        snapshot.AddRange(running);
+        foreach (var r in snapshot)
+        {
+            if (!r.isRunning) continue;
+            if (clock.frameCount < r.wakeFrame) continue;
+            if (clock.time < r.wakeGameTime) continue;
+            if (clock.realTime < r.wakeRealTime) continue;
+            Step(r);
+        }
+    }
+
+    void Step(Routine r)
+    {
+        r.wakeGameTime = r.wakeRealTime = double.NegativeInfinity;
+        while (r.isRunning && r.stack.Count > 0)
+        {
+            var top = r.stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error($"routine {r.name ?? top.GetType().Name} failed: {e}");
+                Stop(r);
+                return;
+            }
+            if (!r.isRunning) return; // stopped itself
+            if (!more) { r.stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null:
+                    r.wakeFrame = clock.frameCount + 1;
+                    return;
+                case WaitForSeconds w:
+                    r.wakeFrame = clock.frameCount + 1;
+                    r.wakeGameTime = clock.time + w.seconds - 1e-9;
+                    return;
+                case WaitForSecondsRealtime w:
+                    r.wakeFrame = clock.frameCount + 1;
+                    r.wakeRealTime = clock.realTime + w.seconds - 1e-9;
+                    return;
+                case IEnumerator nested:
+                    r.stack.Push(nested);
+                    continue;
+                case Routine other:
+                    // Waiting on another routine: poll it each frame.
+                    r.stack.Push(WaitFor(other));
+                    continue;
+                default:
+                    r.wakeFrame = clock.frameCount + 1;
+                    return;
+            }
+        }
+        if (r.isRunning) { r.isRunning = false; running.Remove(r); }
+    }
+
+    static IEnumerator WaitFor(Routine other)
+    {
+        while (other.isRunning) yield return null;
+    }
+}
