@@ -1,0 +1,75 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Solitaire.Platform;
+
+namespace Solitaire.Persist;
+
+/// <summary>
+/// File helpers for the game's JSON records. File names start with "/" and live in the
+/// data directory. Records are plain classes: public fields in declaration order.
+/// </summary>
+public static class LoadJson
+{
+    static readonly JsonSerializerOptions options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        IndentSize = 4,
+        // Keep non-Latin text readable in the files (titles, languages).
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    static IDataDir dir => Engine.current.data;
+
+    public static bool checkJsonExsit(string path) => dir.Exists(path);
+
+    public static void delete(string path) => dir.Delete(path);
+
+    /// <summary>The file parsed as T; default when missing or unreadable (the caller decides what a damaged file means).</summary>
+    public static T LoadJsonFromFile<T>(string fileName)
+    {
+        var text = dir.ReadText(fileName);
+        return text == null ? default : LoadJsonFromText<T>(text);
+    }
+
+    public static T LoadJsonFromResources<T>(string fileName)
+    {
+        var text = Engine.current.resources.LoadText(fileName);
+        return text == null ? default : LoadJsonFromText<T>(text);
+    }
+
+    /// <summary>Parses a record; throws JsonException on text that is not one.</summary>
+    public static T LoadJsonFromText<T>(string text) => JsonSerializer.Deserialize<T>(text, options);
+
+    /// <summary>Like <see cref="LoadJsonFromText{T}"/>, but answers false instead of throwing.</summary>
+    public static bool TryParse<T>(string text, out T value, out string error)
+    {
+        try
+        {
+            value = LoadJsonFromText<T>(text);
+            error = value == null ? "empty record" : null;
+            return value != null;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            value = default;
+            error = e.Message;
+            return false;
+        }
+    }
+
+    public static string ToJson<T>(T data) => JsonSerializer.Serialize(data, options);
+
+    /// <summary>
+    /// Writes the record in pretty form followed by one line end and returns the text.
+    /// The write is atomic (temp file, flush, rename), so a crash or a full disk keeps the old file.
+    /// </summary>
+    public static string SaveJson<T>(T data, string fileName)
+    {
+        var text = ToJson(data);
+        dir.WriteText(fileName, text + "\n");
+        return text;
+    }
+}
