@@ -1,0 +1,38 @@
+using Solitaire.Platform;
+
+namespace Solitaire.CardEngine;
+
+/// <summary>
+/// The table controller: the thirteen piles, the fifty-two cards, the deal, the history
+/// and the rules. Each concern lives in its own partial file.
+/// </summary>
+public partial class CardLogic : Singleton<CardLogic>
+{
+    public Deck[] allDeckArray = new Deck[13];
+    public Deck[] aceDeckArray = new Deck[4];
+    public Deck[] bottomDeckArray = new Deck[7];
+    public Deck wasteDeck;
+    public Deck packDeck;
+    public Card[] cardsArray = new Card[Public.CARD_NUMS];
+    public int[] cardNumberArray = new int[Public.CARD_NUMS];
+    public List<Move> moves = new();
+    public bool isTriple;
+    public int lineNum;
+    public List<string> lines1 = new(), lines3 = new();
+    public bool winGame;
+    public bool deadPrompted;
+    public bool needAutoComplete = true;
+    /// <summary>The cards container: every card node is its child.</summary>
+    public Node cardsNode;
+
+    public CardLogic() { }
+
+    public void InitAllDeckArray()
+    {
+        for (int i = 0; i < 4; i++) { aceDeckArray[i].deckType = Public.DECK_TYPE_ACE; allDeckArray[i] = aceDeckArray[i]; }
+        for (int i = 0; i < 7; i++) { bottomDeckArray[i].deckType = Public.DECK_TYPE_BOTTOM; allDeckArray[4 + i] = bottomDeckArray[i]; }
+        wasteDeck.deckType = Public.DECK_TYPE_WASTE; allDeckArray[11] = wasteDeck;
+        packDeck.deckType = Public.DECK_TYPE_PACK; allDeckArray[12] = packDeck;
+        foreach (var d in allDeckArray) { d.cardLogic = this; d.initDeckNum(); }
+    }
+}
