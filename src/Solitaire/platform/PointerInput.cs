@@ -68,8 +68,9 @@ public sealed class PointerInput
         else if (pressed != null)
         {
             var clickNode = Bubble(pressed, n => n.onClick);
-            // A click counts only when released over what was pressed.
-            if (clickNode != null && clickNode.activeInHierarchy && Contains(clickNode, world))
+            // A click counts only when released over what was pressed: the node under the
+            // release must lead to the same click handler (not merely lie inside its parent).
+            if (clickNode != null && clickNode.activeInHierarchy && Bubble(HitTest(world), n => n.onClick) == clickNode)
                 clickNode.onClick(Event(px, Vector2.Zero));
         }
         pressed = null; dragTarget = null;
@@ -87,13 +88,6 @@ public sealed class PointerInput
         position = viewport.ScreenToWorld(px), pressPosition = pressWorld, delta = delta,
         screenPosition = px, pointerPress = pressed,
     };
-
-    static bool Contains(Node n, Vector2 world)
-    {
-        for (var p = n; p != null; p = p.parent)
-            if (p.ContainsWorldPoint(world) && p.sizeDelta != Vector2.Zero) return true;
-        return false;
-    }
 
     static Node Bubble(Node from, Func<Node, Action<PointerEventData>> pick)
     {

@@ -39,6 +39,10 @@ public sealed class Routines
     readonly List<Routine> running = new();
     readonly List<Routine> snapshot = new();
 
+    // Frame times are floats summed into a double clock: a wait of 0.3 s after three 0.1 s
+    // frames falls short by a few nanoseconds and must still count as over.
+    const double Slack = 1e-6;
+
     public Routines(GameClock clock) { this.clock = clock; }
 
     public int count => running.Count;
@@ -105,11 +109,11 @@ public sealed class Routines
                     return;
                 case WaitForSeconds w:
                     r.wakeFrame = clock.frameCount + 1;
-                    r.wakeGameTime = clock.time + w.seconds - 1e-9;
+                    r.wakeGameTime = clock.time + w.seconds - Slack;
                     return;
                 case WaitForSecondsRealtime w:
                     r.wakeFrame = clock.frameCount + 1;
-                    r.wakeRealTime = clock.realTime + w.seconds - 1e-9;
+                    r.wakeRealTime = clock.realTime + w.seconds - Slack;
                     return;
                 case IEnumerator nested:
                     r.stack.Push(nested);

@@ -1,0 +1,48 @@
+using Solitaire.Platform;
+
+namespace Solitaire.Tests.Platform;
+
+public class DeviceInfoTests
+{
+    [Theory]
+    [InlineData("ja_JP.UTF-8", SystemLanguage.Japanese)]
+    [InlineData("zh_TW", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh_HK.UTF-8", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh_Hant", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh_CN", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh_Hans", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-SG", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh", SystemLanguage.Chinese)]
+    [InlineData("C", SystemLanguage.English)]
+    [InlineData("C.UTF-8", SystemLanguage.English)]
+    [InlineData("POSIX", SystemLanguage.English)]
+    [InlineData("en_GB.UTF-8", SystemLanguage.English)]
+    [InlineData(null, SystemLanguage.English)]
+    [InlineData("", SystemLanguage.English)]
+    [InlineData("  ", SystemLanguage.English)]
+    [InlineData("hi_IN", SystemLanguage.Hindi)]
+    [InlineData("ca_ES", SystemLanguage.Catalan)]
+    [InlineData("ca_ES@valencia", SystemLanguage.Catalan)]
+    [InlineData("he_IL", SystemLanguage.Hebrew)]
+    [InlineData("iw_IL", SystemLanguage.Hebrew)]
+    [InlineData("pt_BR.UTF-8", SystemLanguage.Portuguese)]
+    [InlineData("nb_NO.UTF-8", SystemLanguage.Norwegian)]
+    [InlineData("sr@latin", SystemLanguage.SerboCroatian)]
+    [InlineData("sr_RS.UTF-8@latin", SystemLanguage.SerboCroatian)]
+    [InlineData("hr_HR", SystemLanguage.SerboCroatian)]
+    [InlineData("DE_de", SystemLanguage.German)]
+    [InlineData("xx_YY", SystemLanguage.Unknown)]
+    public void The_locale_names_the_system_language(string locale, SystemLanguage expected) =>
+        Assert.Equal(expected, DeviceInfo.LanguageFromLocale(locale));
+
+    [Theory]
+    [InlineData("fr_FR", "de_DE", "ja_JP", SystemLanguage.French)]
+    [InlineData("", "de_DE", "ja_JP", SystemLanguage.German)]
+    [InlineData(null, null, "ja_JP", SystemLanguage.Japanese)]
+    [InlineData(null, " ", null, SystemLanguage.English)]
+    public void LC_ALL_wins_over_LC_MESSAGES_which_wins_over_LANG(string all, string messages, string lang, SystemLanguage expected)
+    {
+        var env = new Dictionary<string, string> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(expected, DeviceInfo.LanguageFromEnvironment(k => env.GetValueOrDefault(k)));
+    }
+}
