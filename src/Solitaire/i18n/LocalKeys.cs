@@ -1,0 +1,113 @@
+namespace Solitaire.I18n;
+
+/// <summary>
+/// Every text key the program asks for. Screens take their keys from here and the table
+/// tests check every language against this list, so a new text cannot be forgotten.
+/// </summary>
+public static class LocalKeys
+{
+    // Table captions and the bottom buttons.
+    public const string Time = "结算_时间";
+    public const string Score = "结算_分数";
+    public const string Moves = "结算_步数";
+    public const string Undo = "撤销";
+    public const string Hint = "提示";
+    public const string Setting = "设置";
+    public const string Stat = "统计";
+    public const string Play = "游玩";
+    public const string Draw3Toast = "draw3";
+
+    // Settings window.
+    public const string SettingGeneral = "设置页_通用设置";
+    public const string SettingSound = "设置页_声音";
+    public const string SettingLeftHanded = "设置页_左手模式";
+    public const string SettingAutoHint = "设置页_自动提示";
+    public const string SettingDeadGame = "设置页_死局提示";
+    public const string SettingHighLight = "设置页_高亮可移动卡片";
+    public const string SettingWinnable = "设置页_可赢牌局";
+    public const string SettingLanguage = "设置页_语言";
+    public const string SettingYukon = "设置页_Yukon标题";
+    public const string SettingLimitMove = "设置页_限制移动";
+    public const string SettingQuickPlay = "设置页_快速游戏";
+    public const string SettingKlondike = "设置页_Klondike标题";
+    public const string SettingDrawThree = "设置页_翻三张牌";
+    public const string SettingOthers = "设置页_其它标题";
+    public const string SettingRule = "设置页_规则";
+    public const string SettingContact = "设置页_联系我们";
+    public const string SettingRating = "设置页_评价";
+    public const string SettingPrivacy = "设置页_隐私政策";
+    public const string Close = "关闭";
+
+    // Rules window: the prefix followed by the paragraph number.
+    public const string KlondikeRulePrefix = "Klondike_规则_";
+    public const string YukonRulePrefix = "Yukon_规则_";
+    public const int KlondikeRuleCount = 6;
+    public const int YukonRuleCount = 5;
+
+    // Privacy policy and play window.
+    public const string PolicyContent = "隐私协议_内容";
+    public const string PolicyAccept = "隐私协议_接受";
+    public const string PlayYukon = "游玩_Yukon";
+    public const string PlayKlondike = "游玩_Klondike";
+    public const string PlayReplay = "游玩_重玩";
+
+    // Dead-game and auto-complete dialogs.
+    public const string DeadContent = "死局_内容";
+    public const string DeadNewGame = "死局_新游戏";
+    public const string AutoContent = "自动完成_内容";
+    public const string AutoComplete = "自动完成_完成";
+
+    // Rating dialog.
+    public const string Enjoy = "Enjoy";
+    public const string Yes = "是";
+    public const string NoReally = "NoReally";
+    public const string Rating = "Rating";
+    public const string Feedback = "Feedback";
+    public const string Sure = "Sure";
+    public const string Reject = "Reject";
+
+    // Statistics screen: the row prefix followed by the row number.
+    public const string StatReset = "统计_重置";
+    public const string StatResetPrompt = "统计_重置提示";
+    public const string No = "否";
+    public const string StatRowPrefix = "统计_";
+    public const int StatRowCount = 10;
+    public const string StatTotal = "统计_总场数";
+
+    // Win screen.
+    public const string WinCurrentDeal = "结算_当前一局";
+    public const string WinBest = "结算_历史最好";
+    public const string WinMenu = "结算_菜单";
+    public const string WinNewDeal = "结算_新局";
+
+    public static string KlondikeRule(int i) => KlondikeRulePrefix + i;
+    public static string YukonRule(int i) => YukonRulePrefix + i;
+    public static string StatRow(int i) => StatRowPrefix + i;
+
+    /// <summary>All keys, each once.</summary>
+    public static readonly IReadOnlyList<string> All = Build();
+
+    static string[] Build()
+    {
+        var keys = new List<string>
+        {
+            Time, Score, Moves, Undo, Hint, Setting, Stat, Play, Draw3Toast,
+            SettingGeneral, SettingSound, SettingLeftHanded, SettingAutoHint, SettingDeadGame,
+            SettingHighLight, SettingWinnable, SettingLanguage, SettingYukon, SettingLimitMove,
+            SettingQuickPlay, SettingKlondike, SettingDrawThree, SettingOthers, SettingRule,
+            SettingContact, SettingRating, SettingPrivacy, Close,
+        };
+        for (int i = 0; i < KlondikeRuleCount; i++) keys.Add(KlondikeRule(i));
+        for (int i = 0; i < YukonRuleCount; i++) keys.Add(YukonRule(i));
+        keys.AddRange(new[]
+        {
+            PolicyContent, PolicyAccept, PlayYukon, PlayKlondike, PlayReplay,
+            DeadContent, DeadNewGame, AutoContent, AutoComplete,
+            Enjoy, Yes, NoReally, Rating, Feedback, Sure, Reject,
+            StatReset, StatResetPrompt, No,
+        });
+        for (int i = 0; i < StatRowCount; i++) keys.Add(StatRow(i));
+        keys.AddRange(new[] { StatTotal, WinCurrentDeal, WinBest, WinMenu, WinNewDeal });
+        return keys.ToArray();
+    }
+}
