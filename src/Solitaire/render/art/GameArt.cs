@@ -9,20 +9,21 @@ namespace Solitaire.Render.Art;
 /// </summary>
 public sealed class GameArt : Solitaire.Render.ISpriteArt
 {
-    static readonly Lazy<Dictionary<string, Action<SKCanvas, SKRect>>> table = new(ArtCatalog.Build);
-
     /// <summary>Every name served, in a stable order (atlas-qualified card names included).</summary>
-    public static IEnumerable<string> Names => table.Value.Keys;
+    public static IEnumerable<string> Names => ArtCatalog.Table.Keys;
 
     /// <summary>The width-to-height ratio a picture is drawn for (cards 0.7, flags 1.5, icons 1).</summary>
+    /// <summary>The folder of the language flags; a flag is this path, "/", and the language's name ("English").</summary>
+    public const string FlagPath = ArtCatalog.FlagPath;
+
     public static float NaturalAspect(string name) => ArtCatalog.AspectOf(name);
 
-    public bool Has(string name) => name != null && table.Value.ContainsKey(name);
+    public bool Has(string name) => name != null && ArtCatalog.Table.ContainsKey(name);
 
     public void Draw(SKCanvas canvas, string name, SKRect rect)
     {
         if (canvas == null || name == null || rect.Width <= 0 || rect.Height <= 0) return;
-        if (!table.Value.TryGetValue(name, out var draw)) return;
+        if (!ArtCatalog.Table.TryGetValue(name, out var draw)) return;
         canvas.Save();
         canvas.ClipRect(rect);
         draw(canvas, rect);
