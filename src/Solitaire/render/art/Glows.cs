@@ -1,0 +1,26 @@
+using SkiaSharp;
+
+namespace Solitaire.Render.Art;
+
+/// <summary>Hint glows: soft yellow light along a card's outline with a clear middle.</summary>
+static class Glows
+{
+    /// <summary>The glow laid over a card ("TipLight"): it stays inside the card's rect.</summary>
+    public static void CardGlow(SKCanvas c, SKRect r) => Ring(c, r, 0.05f, 0.07f);
+
+    /// <summary>The frame that flashes over the stock: a stronger ring with a bright edge.</summary>
+    public static void TipFrame(SKCanvas c, SKRect r) => Ring(c, r, 0.06f, 0.1f);
+
+    static void Ring(SKCanvas c, SKRect r, float inset, float thick)
+    {
+        var w = r.Width;
+        var d = w * inset;
+        var body = new SKRect(r.Left + d, r.Top + d, r.Right - d, r.Bottom - d);
+        using var rr = new SKRoundRect(body, CardFace.Radius(r));
+        using var blur = Ink.Stroke(Palette.Glow.WithAlpha(0.9f), w * thick);
+        blur.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.025f);
+        c.DrawRoundRect(rr, blur);
+        using var core = Ink.Stroke(new SKColor(0xFF, 0xF6, 0xB0), MathF.Max(1.5f, w * 0.022f));
+        c.DrawRoundRect(rr, core);
+    }
+}
