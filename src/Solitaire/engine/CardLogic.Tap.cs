@@ -65,6 +65,7 @@ public partial class CardLogic
     public Move MoveScored(Card card, Deck dest)
     {
         var src = card.deck;
+        if (src == null || dest == null) return null;
         int before = gameMgr?.getScoreCount() ?? 0;
         if (isYukon) updateYukonScroing(dest, src); else updateScroing(dest, src);
         var move = cardMoving(card, dest, true);

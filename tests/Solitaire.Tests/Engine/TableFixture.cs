@@ -113,6 +113,7 @@ sealed class Table
         logic.RestoreInitialState();
         foreach (var c in logic.cardsArray) { c.status = 0; c.unMovable = false; c.unMoveShaking = false; }
         nextFree = 0;
+        logic.InitialGameState();
     }
 
     /// <summary>Puts the card of this number on top of the pile.</summary>
