@@ -41,9 +41,14 @@ public partial class CardLogic
     /// <summary>A drag ended away from its start: the card lands on the first overlapping pile that takes it.</summary>
     public void OnDragEnd(Card card)
     {
-        if (card?.deck == null) return;
-        var dest = FindDropTarget(card, d => d.OverlapWithCard(card));
-        if (dest != null) MoveScored(card, dest);
+        if (card?.deck != null) DropOn(card, d => d.OverlapWithCard(card));
+    }
+
+    /// <summary>The drop rule with the overlap test given: moves the card to the first pile that overlaps and takes it.</summary>
+    public Move DropOn(Card card, Predicate<Deck> overlaps)
+    {
+        var dest = FindDropTarget(card, overlaps);
+        return dest == null ? null : MoveScored(card, dest);
     }
 
     /// <summary>
