@@ -16,7 +16,7 @@ namespace Solitaire.CardEngine
 
     public partial class CardLogic
     {
-        int hintMoveIndex;
+        internal int hintMoveIndex;
 
         public void killSeqLoop() { }
         public void HighLightingMovable() { }
