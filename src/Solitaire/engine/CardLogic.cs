@@ -1,3 +1,4 @@
+using Solitaire.App;
 using Solitaire.Platform;
 
 namespace Solitaire.CardEngine;
@@ -24,6 +25,11 @@ public partial class CardLogic : Singleton<CardLogic>
     public bool needAutoComplete = true;
     /// <summary>The cards container: every card node is its child.</summary>
     public Node cardsNode;
+    public GameManager gameMgr;
+    /// <summary>Created with the table; they take no part in play.</summary>
+    public Deck[] YukonAceDecks = new Deck[4], KlondikeAceDecks = new Deck[4];
+
+    public bool isYukon => gameMgr != null && gameMgr.gameName == "Yukon";
 
     public CardLogic() { }
 

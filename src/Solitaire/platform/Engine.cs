@@ -25,6 +25,8 @@ public sealed class Engine
     public IAudioBackend audio;
     public IShell shell;
     public DeviceInfo device = new();
+    /// <summary>The one random source of the game, seeded by the host (tests give a fixed seed).</summary>
+    public Random random = new();
 
     /// <summary>Per-frame callbacks, run after tweens and routines.</summary>
     public readonly List<Action> updates = new();

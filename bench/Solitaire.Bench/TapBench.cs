@@ -1,0 +1,94 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Solitaire.App;
+using Solitaire.CardEngine;
+using Solitaire.Platform;
+
+namespace Solitaire.Bench;
+
+/// <summary>Sound that goes nowhere and remembers nothing, so the benchmark measures the game.</summary>
+sealed class NullAudio : IAudioBackend
+{
+    public void Play(AudioSource source) { }
+    public void Pause(AudioSource source) { }
+    public void Resume(AudioSource source) { }
+    public void Stop(AudioSource source) { }
+    public bool IsPlaying(AudioSource source) => false;
+    public void Update(AudioSource source) { }
+}
+
+sealed class Clips : IClipSource
+{
+    public AudioClip Make(string name) => new() { name = name };
+}
+
+/// <summary>
+/// One tap's full handling: the tap rule, scoring, the move and its record, both re-lays and
+/// the after-step hub. An ace goes back and forth between an empty Yukon column and a
+/// foundation, so every call is a real move on a full table.
+/// </summary>
+[MemoryDiagnoser, MedianColumn]
+public class TapBench
+{
+    CardLogic logic;
+    Card ace;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Singleton<CardLogic>.ResetInstance();
+        Singleton<GameManager>.ResetInstance();
+        Log.toStderr = false;
+        var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new NullAudio(), new MemoryShell());
+        Engine.current = engine;
+        engine.random = new Random(1);
+        engine.resources.clipSource = new Clips();
+
+        var mgr = new GameManager { gameName = "Yukon", highLightEnable = false, quickPlayEnable = false };
+        logic = new CardLogic();
+        engine.root.AddChild(logic);
+        for (int i = 0; i < 4; i++) logic.aceDeckArray[i] = Pile(new Vector2(400 + 150 * i, 900));
+        for (int i = 0; i < 7; i++) logic.bottomDeckArray[i] = Pile(new Vector2(100 + 150 * i, 650));
+        logic.wasteDeck = Pile(new Vector2(250, 900));
+        logic.packDeck = Pile(new Vector2(100, 900));
+        logic.cardsNode = logic.AddChild(new Node("Cards"));
+        logic.gameMgr = mgr;
+        mgr.cardLogic = logic;
+        mgr.timeLabel = new Node(); mgr.scoreLabel = new Node(); mgr.movesLabel = new Node(); mgr.undoNodeObj = new Node();
+        mgr.loadAudioClip();
+        logic.Awake();
+        mgr.InitMenuView();
+
+        // The ace of hearts alone in column 1; the other 51 cards face up over columns 2..7.
+        ace = logic.cardsArray[0];
+        ace.InitWithNumber(27);
+        logic.bottomDeckArray[0].PushCard(ace);
+        ace.status = 1;
+        int k = 1;
+        for (int n = 1; n <= 52; n++)
+        {
+            if (n == 27) continue;
+            var c = logic.cardsArray[k];
+            c.InitWithNumber(n);
+            logic.bottomDeckArray[1 + k % 6].PushCard(c);
+            c.status = 1;
+            k++;
+        }
+        logic.InitialGameState();
+    }
+
+    Deck Pile(Vector2 pos)
+    {
+        var d = logic.AddChild(new Deck());
+        d.sizeDelta = new Vector2(140, 200);
+        d.worldPosition = pos;
+        return d;
+    }
+
+    [Benchmark]
+    public void Tap()
+    {
+        ace.CardOnPointerClick(null);
+        if (logic.moves.Count > 10000) logic.clearMoves(); // keep the history from growing without end
+    }
+}

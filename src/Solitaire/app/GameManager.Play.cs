@@ -1,0 +1,52 @@
+using Solitaire.CardEngine;
+using Solitaire.Platform;
+
+namespace Solitaire.App;
+
+/// <summary>Starting a game, the undo button, and the won game.</summary>
+public partial class GameManager
+{
+    /// <summary>The undo button.</summary>
+    public Node undoNodeObj;
+    /// <summary>The screen flow takes over a won game here (win screen, statistics).</summary>
+    public Action onGameWon;
+    bool winHandled;
+
+    public void OnClickStartGame(bool resume)
+    {
+        Log.Debug("OnClickStartGame");
+        winHandled = false;
+        cardLogic?.initCardLogic(tripleEnable, resume);
+    }
+
+    public void OnClickUndo()
+    {
+        if (!undoEnable || cardLogic == null || !cardLogic.checkUndo()) return;
+        PlayGameAudio(Public.AUDIO_TOOL_UNDO);
+        cardLogic.killSeqLoop();
+        cardLogic.undo();
+        undoCount++;
+    }
+
+    /// <summary>The undo button at full opacity when a move can be taken back, else half.</summary>
+    public void ChangeUndo(bool available)
+    {
+        if (undoNodeObj == null) return;
+        var c = Color.white.WithAlpha(available ? 1f : 0.5f);
+        if (undoNodeObj.image == null) undoNodeObj.AddImage(null, c); else undoNodeObj.image.color = c;
+    }
+
+    /// <summary>The current game is won: handed over once, with the win music; the clock stops in any case.</summary>
+    public void HasWinGame()
+    {
+        if (!winHandled)
+        {
+            winHandled = true;
+            bool triple = cardLogic != null && cardLogic.isTriple && !isYukon;
+            Log.Info($"game won: {gameName}, score {scoreCount}, {timeCount} s, {stepCount} steps, final {Scoring.FinalScore(scoreCount, timeCount, stepCount, triple)}");
+            if (soundEnable) PlayGameBGMAudio(win_bgmClip);
+            onGameWon?.Invoke();
+        }
+        StopGameTimer();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Solitaire.CardEngine;
+
+public partial class CardLogic
+{
+    /// <summary>Takes the last recorded move back.</summary>
+    public void undo()
+    {
+        if (moves.Count > 0)
+        {
+            var r = moves[^1];
+            var back = r.prevSrcDeck;
+            var from = r.prevTargetDeck;
+            var first = r.movedCards.Count > 0 ? r.movedCards[0] : null;
+            // The Klondike rule with the piles swapped serves both games.
+            updateScroing(back, from);
+
+            int b = back.deckType, f = from.deckType;
+            if (first == null) { }
+            else if (b == Public.DECK_TYPE_BOTTOM || b == Public.DECK_TYPE_ACE)
+            {
+                if (back.GetCardNums() > 0 && !r.lastCardStatus) back.GetTopCard().RestoreBackView(true);
+                cardMoving(first, back, false);
+            }
+            else if (b == Public.DECK_TYPE_PACK && f == Public.DECK_TYPE_WASTE)
+                cardsMoving(r.movedCards, back, false);
+            else if (b == Public.DECK_TYPE_WASTE && (f == Public.DECK_TYPE_BOTTOM || f == Public.DECK_TYPE_ACE))
+                cardMoving(first, back, false);
+            else if (b == Public.DECK_TYPE_WASTE && f == Public.DECK_TYPE_PACK)
+                cardsMoving(r.movedCards, back, false);
+
+            removeFromMoves(r);
+            UpdateButtonLayout();
+        }
+        // A position that was announced dead may have come alive again.
+        var list = new List<HintMove>();
+        FindHintTarget(list);
+        if (deadPrompted && !CheckDeadWin(list)) deadPrompted = false;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Solitaire.App;
+using Solitaire.CardEngine;
+using Solitaire.Platform;
+using PlatformEngine = Solitaire.Platform.Engine;
+
+namespace Solitaire.Tests.CardTable;
+
+/// <summary>Makes a clip for any name, so tests can hear which sound an event plays.</summary>
+sealed class NamedClips : IClipSource
+{
+    public AudioClip Make(string name) => new() { name = name };
+}
+
+/// <summary>
+/// The thirteen piles, the table controller and the game manager in a fresh in-memory
+/// engine, wired as the scene would wire them; the clock is stepped by hand.
+/// </summary>
+sealed class Table
+{
+    public readonly PlatformEngine engine;
+    public readonly CardLogic logic;
+    public readonly GameManager mgr;
+    public readonly MemoryAudio audio;
+    int nextFree;
+
+    public Table(string game = "Yukon", int seed = 1)
+    {
+        Singleton<CardLogic>.ResetInstance();
+        Singleton<GameManager>.ResetInstance();
+        Log.toStderr = false;
+        Log.ClearRecent();
+        engine = PlatformEngine.InMemory();
+        PlatformEngine.current = engine;
+        engine.random = new Random(seed);
+        engine.resources.clipSource = new NamedClips();
+        audio = (MemoryAudio)engine.audio;
+
+        mgr = new GameManager { gameName = game };
+        logic = new CardLogic();
+        engine.root.AddChild(mgr);
+        engine.root.AddChild(logic);
+        for (int i = 0; i < 4; i++) logic.aceDeckArray[i] = Pile($"Ace{i}", new Vector2(400 + 150 * i, 900));
+        for (int i = 0; i < 7; i++) logic.bottomDeckArray[i] = Pile($"Bottom{i}", new Vector2(100 + 150 * i, 650));
+        logic.wasteDeck = Pile("Waste", new Vector2(250, 900));
+        logic.packDeck = Pile("Pack", new Vector2(100, 900));
+        logic.cardsNode = logic.AddChild(new Node("Cards"));
+        logic.gameCover = logic.AddChild(new Node("gameCover"));
+        logic.gameNodesCover = logic.AddChild(new Node("gameNodesCover"));
+        logic.gameCover.SetActive(false);
+        logic.gameNodesCover.SetActive(false);
+        logic.gameMgr = mgr;
+        mgr.cardLogic = logic;
+        mgr.timeLabel = new Node("time");
+        mgr.scoreLabel = new Node("score");
+        mgr.movesLabel = new Node("moves");
+        mgr.undoNodeObj = new Node("undo");
+        mgr.loadAudioClip();
+        logic.Awake();
+        mgr.InitMenuView();
+    }
+
+    Deck Pile(string name, Vector2 pos)
+    {
+        var d = logic.AddChild(new Deck { name = name });
+        d.sizeDelta = new Vector2(140, 200);
+        d.worldPosition = pos;
+        return d;
+    }
+
+    public Deck this[int pile] => logic.allDeckArray[pile];
+    public Deck Column(int c) => logic.bottomDeckArray[c];
+    public Deck Ace(int i) => logic.aceDeckArray[i];
+    public Deck Stock => logic.packDeck;
+    public Deck Waste => logic.wasteDeck;
+
+    /// <summary>Steps the clock in frames of <paramref name="dt"/> game seconds.</summary>
+    public void Run(float seconds, float dt = 1 / 60f)
+    {
+        for (float t = 0; t < seconds - 1e-6f; t += dt) engine.Frame(dt);
+    }
+
+    /// <summary>A new deal of the game, played out until the covers lift.</summary>
+    public void Deal(string game, bool triple = false, float dt = 1 / 60f)
+    {
+        mgr.gameName = game;
+        mgr.tripleEnable = triple;
+        logic.exit();
+        mgr.InitMenuView();
+        mgr.OnClickStartGame(false);
+        for (int i = 0; i < 400 && logic.isDealing; i++) engine.Frame(dt);
+        Assert.False(logic.isDealing, "the deal did not finish");
+    }
+
+    /// <summary>A file of deal lines in the stored, scrambled form.</summary>
+    public static string DealFile(params int[][] lines)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var l in lines)
+        {
+            var d = (int[])l.Clone();
+            DealFormat.Scramble(d, CardLogic.indexes1, CardLogic.indexes2);
+            sb.Append(DealFormat.FormatLine(d)).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    // ---- hand-made positions ----
+
+    /// <summary>Empties the table so that a test can lay cards out by hand.</summary>
+    public void Clear()
+    {
+        logic.RestoreInitialState();
+        foreach (var c in logic.cardsArray) { c.status = 0; c.unMovable = false; c.unMoveShaking = false; }
+        nextFree = 0;
+        logic.InitialGameState();
+    }
+
+    /// <summary>Puts the card of this number on top of the pile.</summary>
+    public Card Put(int pile, int number, bool faceUp = true)
+    {
+        var card = logic.cardsArray[nextFree++];
+        card.InitWithNumber(number);
+        this[pile].PushCard(card);
+        card.status = faceUp ? 1 : 0;
+        return card;
+    }
+
+    public Card[] Put(int pile, params int[] faceUpNumbers) => faceUpNumbers.Select(n => Put(pile, n)).ToArray();
+
+    /// <summary>Every card not laid out yet goes face down onto the stock, so the table holds all 52.</summary>
+    public void RestToStock()
+    {
+        var used = logic.cardsArray.Take(nextFree).Select(c => c.cardNumber).ToHashSet();
+        int n = 1;
+        while (nextFree < Public.CARD_NUMS)
+        {
+            while (used.Contains(n)) n++;
+            Put(12, n++, false);
+        }
+    }
+
+    public Card Find(int number) => logic.cardsArray.Single(c => c.deck != null && c.cardNumber == number);
+
+    public int[] Numbers(Deck d) => d.cards.Select(c => c.cardNumber).ToArray();
+
+    public List<string> Sounds() => audio.played.Where(p => p.source == "cardLayer").Select(p => p.clip).ToList();
+}
+
+/// <summary>Card numbers by suit and rank, so tests read as cards.</summary>
+static class N
+{
+    public static int Clubs(int rank) => rank;
+    public static int Diamonds(int rank) => 13 + rank;
+    public static int Hearts(int rank) => 26 + rank;
+    public static int Spades(int rank) => 39 + rank;
+}
