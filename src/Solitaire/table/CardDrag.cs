@@ -68,7 +68,7 @@ public partial class Card
             if (reacts)
             {
                 pile.SetCardsToTop(this);
-                cardLogic?.findTarget(this);
+                cardLogic?.HandDragTap(this);
             }
             else
             {
@@ -78,8 +78,17 @@ public partial class Card
             return;
         }
         SetSiblingIndex(zIndex);
-        cardLogic?.OnDragEnd(this);
+        cardLogic?.HandDragDrop(this);
         deck?.LayOutForGame(true);
         if (deck == prevDeck) prevDeck = null;
     }
+}
+
+public partial class CardLogic
+{
+    /// <summary>Where a short drag (a tap) and a drop hand the card; the rules unless something listens instead.</summary>
+    public Action<Card> onDragTap, onDragDrop;
+
+    internal void HandDragTap(Card card) { if (onDragTap != null) onDragTap(card); else findTarget(card); }
+    internal void HandDragDrop(Card card) { if (onDragDrop != null) onDragDrop(card); else OnDragEnd(card); }
 }

@@ -123,16 +123,6 @@ public partial class Card
         slideTween = t;
     }
 
-    internal void SlideXFor(float x, float seconds)
-    {
-        StopSlide();
-        if (MathF.Abs(worldPosition.X - x) < 1e-5f) return;
-        var t = Engine.current.tweens.MoveX(this, x, seconds);
-        t.id = slideKey;
-        t.onComplete = () => slideTween = null;
-        slideTween = t;
-    }
-
     /// <summary>Stops a slide where it stands. The card may be sent off again at once.</summary>
     public void StopSlide()
     {

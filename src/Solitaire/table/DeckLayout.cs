@@ -179,8 +179,10 @@ public partial class Deck
         {
             card.SetAsLastSibling();
             if (i == n - 1) { card.SlideFor(pos, d); card.draggable = true; }
-            else if (i == n - 2) card.SlideXFor(pos.X - wasteHorSpace, d);
-            else card.SlideXFor(pos.X - 2 * wasteHorSpace, d);
+            // The lower cards go to the pile's height too: on a wide table the stock stands
+            // above the waste, and cards coming back from it must not stay at its height.
+            else if (i == n - 2) card.SlideFor(new Vector2(pos.X - wasteHorSpace, pos.Y), d);
+            else card.SlideFor(new Vector2(pos.X - 2 * wasteHorSpace, pos.Y), d);
         }
     }
 

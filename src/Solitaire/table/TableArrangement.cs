@@ -19,7 +19,7 @@ public partial class CardLogic
         if (gm.gameName == "Yukon")
         {
             playNode?.SetIcon(playYukon);
-            // Yukon deals from the middle of the table; its stock is never seen.
+            // Yukon deals from the middle of the table; its stock and waste are never seen.
             packDeck.worldPosition = worldPosition;
             ShowStockFrame(false);
             for (int i = 0; i < 4; i++)
@@ -65,8 +65,11 @@ public partial class CardLogic
 
     void ShowStockFrame(bool show)
     {
-        var img = packDeck.background?.image;
-        if (img != null) img.color = show ? Color.white : Color.white.WithAlpha(0);
+        foreach (var pile in new[] { packDeck, wasteDeck })
+        {
+            var img = pile.background?.image;
+            if (img != null) img.color = show ? Color.white : Color.white.WithAlpha(0);
+        }
     }
 
     /// <summary>Mirrors foundations, stock, waste and the game buttons; the columns stay. Twice restores.</summary>

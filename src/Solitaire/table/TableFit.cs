@@ -94,7 +94,7 @@ public sealed class TableFit
         if (wide)
         {
             columnsY = topY;
-            float aceX = -(halfColumns + stripGap + stripWidth / 2);
+            float aceX = -(halfColumns + stripGap + cardSize.X / 2);
             for (int i = 0; i < 4; i++) aces[i] = new Vector2(aceX, topY - i * (cardSize.Y + stackGap));
             float outer = halfColumns + stripGap + stripWidth;
             float fan = 2 * cardSize.X / 2.1f;
