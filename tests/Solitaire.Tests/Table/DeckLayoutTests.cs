@@ -44,6 +44,7 @@ public class DeckLayoutTests
         foreach (var c in f.cl.cardsArray.Take(down + up).Skip(down).Take(unmovable)) c.unMovable = true;
         f.Fill(d, TableFixture.Run(1, down + up, down));
         f.Settle();
+        ScenePng.WriteIfAsked(f.engine, $"Yukon_long_column_{w}x{h}");
 
         var steps = Steps(d);
         float full = d.height / 3.4f;
