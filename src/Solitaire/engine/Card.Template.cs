@@ -6,18 +6,13 @@ public partial class Card
 {
     /// <summary>
     /// A card object as the table expects it: the first child shows the face or the back,
-    /// a hidden "TipLight" child serves the hints. Taps reach the tap rule.
+    /// a hidden "TipLight" child serves the hints; pointer events reach the tap and drag rules.
     /// </summary>
-    public static Card FromTemplate()
+    public static Card FromTemplate(CardLogic logic = null)
     {
-        var card = new Card();
-        var face = card.AddChild(new Node("Face"));
-        face.AddImage("back");
-        var tip = card.AddChild(new Node("TipLight"));
-        tip.AddImage(null, Color.clear);
-        tip.SetActive(false);
-        card.onClick = card.CardOnPointerClick;
-        return card;
+        var size = logic?.packDeck != null && logic.packDeck.sizeDelta != System.Numerics.Vector2.Zero
+            ? logic.packDeck.sizeDelta : Solitaire.Table.TableFit.cardSize;
+        return CardTemplate.Create(size, logic?.spriteAtlasMgr ?? new Solitaire.Table.SpriteAtlasMgr());
     }
 
     /// <summary>The face image's tint (its alpha hides or shows the card).</summary>

@@ -1,13 +1,142 @@
+using System.Numerics;
 using Solitaire.Platform;
+using Solitaire.Table;
 
 namespace Solitaire.CardEngine;
 
-// STUB: the table-presentation engineer replaces this file with the real card view and drag.
+/// <summary>
+/// The card's picture: face or back in its first child, the turn-over, and the slide
+/// that carries it to its place.
+/// </summary>
 public partial class Card
 {
+    public SpriteAtlasMgr spriteAtlasMgr;
+    Tween slideTween;
+    float flipAngleX, flipAngleY;
+
+    /// <summary>The card's own rectangle.</summary>
+    public Node rt => this;
+
+    /// <summary>The image that shows the face or the back.</summary>
+    public Node faceImage => childCount > 0 ? GetChild(0) : null;
+
+    /// <summary>The hint glow drawn over the card.</summary>
+    public Node tipLight => Find("TipLight");
+
     public string GetTexture() => status == 0 ? "back" : FaceName(cardNumber);
-    public void SetBackgroundImg(string str, bool hasFlipEffect) { }
+
+    public void SetBackgroundImg(string str, bool hasFlipEffect)
+    {
+        if (hasFlipEffect) { FlipEffect(str, 1); return; }
+        var sprite = spriteAtlasMgr != null ? spriteAtlasMgr.LoadSprite(SpriteAtlasMgr.cardAtlas, str) : str;
+        if (deck != null)
+        {
+            var size = deck.offsetMax - deck.offsetMin;
+            if (size != Vector2.Zero) Resize(size);
+        }
+        var face = faceImage;
+        if (face == null) return;
+        face.image ??= new Image();
+        face.image.sprite = sprite;
+        statusChanged = false;
+    }
+
+    /// <summary>Gives the card and its pictures one size (a pile's card size).</summary>
+    internal void Resize(Vector2 size)
+    {
+        if (sizeDelta == size) return;
+        sizeDelta = size;
+        var face = faceImage;
+        if (face != null) face.sizeDelta = size;
+        var glow = tipLight;
+        if (glow != null) glow.sizeDelta = size + CardTemplate.glowMargin;
+    }
+
+    /// <summary>
+    /// Turns the card over: a quarter turn, the new picture, a quarter turn back. The scene
+    /// has no depth, so a turn about the y axis narrows the pictures by the cosine of the angle.
+    /// </summary>
+    public void FlipEffect(string str, int rotateAxis)
+    {
+        float step = rotateAxis == 0 || rotateAxis == 1 ? 90f : 0f;
+        bool aboutY = rotateAxis == 1;
+        var seq = Engine.current.tweens.Sequence();
+        var turn = TurnBy(aboutY, step);
+        turn.onComplete = () => SetBackgroundImg(str, false);
+        seq.Insert(0f, turn);
+        seq.Insert(0.1f, TurnBy(aboutY, -step));
+    }
+
+    public const float flipHalf = 0.1f;
+
+    Tween TurnBy(bool aboutY, float degrees) => new ValueTween<float>(
+        () => aboutY ? flipAngleY : flipAngleX,
+        v => { if (aboutY) flipAngleY = v; else flipAngleX = v; ApplyTurn(); },
+        s => s + degrees, (a, b, k) => a + (b - a) * k, flipHalf);
+
+    void ApplyTurn()
+    {
+        var s = new Vector2(MathF.Abs(MathF.Cos(flipAngleY * MathF.PI / 180f)), MathF.Abs(MathF.Cos(flipAngleX * MathF.PI / 180f)));
+        for (int i = 0; i < childCount; i++) GetChild(i).localScale = s;
+    }
+
+    /// <summary>The width of the pictures against their rest width, 1 when the card lies flat.</summary>
+    public float turnWidth => faceImage?.localScale.X ?? 1f;
+
     public void UpdateCardImg(bool hasFlipEffect) => SetBackgroundImg(GetTexture(), false);
-    public void RestoreBackView(bool hasFlipEffect) { status = 0; SetBackgroundImg("back", hasFlipEffect); }
-    public void SetPosition(System.Numerics.Vector2 position) => worldPosition = position;
+
+    public void RestoreBackView(bool hasFlipEffect)
+    {
+        status = 0;
+        SetBackgroundImg("back", hasFlipEffect);
+    }
+
+    /// <summary>Places the card at once; a slide still running would pull it away again.</summary>
+    public void SetPosition(Vector2 position)
+    {
+        StopSlide();
+        worldPosition = position;
+    }
+
+    // ---- slides ----
+
+    /// <summary>A column or foundation slide at a fixed speed; a card already on its way keeps its old target.</summary>
+    internal void SlideInto(Vector2 target, float speed)
+    {
+        float dist2 = Vector2.DistanceSquared(worldPosition, target);
+        if (dist2 < 1e-10f || moving) return;
+        moving = true;
+        var t = Engine.current.tweens.Move(this, target, MathF.Sqrt(dist2) / speed);
+        t.id = slideKey;
+        t.onComplete = () => { moving = false; slideTween = null; };
+        slideTween = t;
+    }
+
+    /// <summary>A slide over a fixed time (stock, waste), replacing any slide running.</summary>
+    internal void SlideFor(Vector2 target, float seconds)
+    {
+        StopSlide();
+        if (Vector2.DistanceSquared(worldPosition, target) < 1e-10f) return;
+        var t = Engine.current.tweens.Move(this, target, seconds);
+        t.id = slideKey;
+        t.onComplete = () => slideTween = null;
+        slideTween = t;
+    }
+
+    /// <summary>Stops a slide where it stands. The card may be sent off again at once.</summary>
+    public void StopSlide()
+    {
+        slideTween?.Kill();
+        slideTween = null;
+        moving = false;
+    }
+
+    /// <summary>Ends a running slide at its target at once (a window resize).</summary>
+    public void FinishSlide() => slideTween?.Kill(true);
+
+    public bool isSliding => slideTween != null && slideTween.isActive;
+
+    // Slides carry their own id, so stopping one never stops the card's shake or glow.
+    object slideKey => _slideKey ??= new object();
+    object _slideKey;
 }

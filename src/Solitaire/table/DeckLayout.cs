@@ -1,23 +1,305 @@
-using Solitaire.CardEngine;
+using System.Numerics;
+using Solitaire.Platform;
+using Solitaire.Table;
 
 namespace Solitaire.CardEngine;
 
-// STUB: the table-presentation engineer replaces this file with the real pile layout.
+/// <summary>
+/// Where every card of a pile is drawn: columns fan downward (squeezed when too long),
+/// the waste fans its top three sideways, foundations and the stock stack in place.
+/// </summary>
 public partial class Deck
 {
-    public float width = 140, height = 200;
-    public float verticalSpaceForFront, verticalSpaceForBack, compressVerticalSpaceForBack, wasteHorSpace;
+    public float width, height, heightOfCardView;
+    public float verticalSpaceForFront, verticalSpaceForBack;
+    public float compressVerticalSpaceForFront, compressVerticalSpaceForBack;
+    public float wasteHorSpace;
     public float wasteDeckMoveDuration = 0.1f;
+    float compressVSForBack, compressVSForFront;
+    public SpriteAtlasMgr spriteAtlasMgr;
 
-    public void initDeckSize() { verticalSpaceForFront = height / 3.4f; verticalSpaceForBack = height / 10f; compressVerticalSpaceForBack = height / 20f; wasteHorSpace = width / 2.1f; }
-    public void CalAndGetCompressHeight() { }
-    public void UpdateCardsPosition(bool firstTime, bool updateSelf) { if (GetTopCard() is Card t && deckType != Public.DECK_TYPE_PACK) t.status = 1; }
-    public void UpdateYukonPosition(bool firstTime, bool updateSelf) => UpdateCardsPosition(firstTime, updateSelf);
-    public void UpdateYukonStartPosition(bool firstTime) { }
-    public void SetCardsToTop(Card card) { }
-    public void SetPositionFromCard(Card card, float x, float y) { }
-    public bool OverlapWithCard(Card card) => false;
-    public void SetBackgroundImg(string name) { }
+    /// <summary>Column and foundation slides run at this many table units per second.</summary>
+    public const float slideSpeed = 3000f;
+    /// <summary>The Yukon deal lays its columns out faster.</summary>
+    public const float dealSlideSpeed = 7500f;
+
+    /// <summary>The pile's own picture, seen when it is empty: its first child.</summary>
+    public Node background => childCount > 0 ? GetChild(0) : null;
+
+    internal float steppingBack => compressVSForBack;
+    internal float steppingFrontUnmovable => compressVSForFront;
+
+    public void initDeckSize()
+    {
+        // A pile made outside the scene (a rules test) still gets the table's card size.
+        var size = sizeDelta == Vector2.Zero ? TableFit.cardSize : sizeDelta;
+        var scale = lossyScale;
+        width = size.X * scale.X;
+        height = size.Y * scale.Y;
+        heightOfCardView = height;
+        verticalSpaceForFront = height / 3.4f;
+        verticalSpaceForBack = height / 10f;
+        compressVerticalSpaceForFront = height / 3.4f;
+        compressVerticalSpaceForBack = height / 20f;
+        wasteHorSpace = width / 2.1f;
+        compressVSForBack = verticalSpaceForBack;
+        compressVSForFront = verticalSpaceForFront;
+    }
+
+    public void CalAndGetCompressHeight()
+    {
+        int d = 0, m = 0, u = 0;
+        foreach (var c in cards)
+        {
+            if (c.status == 0) d++;
+            else if (c.unMovable) u++;
+            else m++;
+        }
+        var area = cardLogic?.gameArea;
+        float room = area == null ? float.PositiveInfinity
+            : worldPosition.Y - area.worldPosition.Y - area.sizeDelta.Y * lossyScale.Y;
+        float need = height * 0.5f + verticalSpaceForBack * d + verticalSpaceForFront * (m + u - 1);
+        if (need <= room)
+        {
+            compressVSForBack = verticalSpaceForBack;
+            compressVSForFront = verticalSpaceForFront;
+            return;
+        }
+        compressVSForBack = compressVerticalSpaceForBack;
+        if (room >= height * 0.5f + compressVerticalSpaceForBack * d + verticalSpaceForFront * (m + u - 1))
+            compressVSForFront = verticalSpaceForFront;
+        else if (u > 0)
+            compressVSForFront = (verticalSpaceForFront + room - height * 0.5f - compressVerticalSpaceForBack * d - verticalSpaceForFront * m) / u;
+        // else: no unmovable card, so the step is not used and keeps its value
+    }
+
+    public void UpdateCardsPosition(bool firstTime, bool updateSelf) => Lay(firstTime, updateSelf, true);
+
+    public void UpdateYukonPosition(bool firstTime, bool updateSelf) => Lay(firstTime, updateSelf, false);
+
+    void Lay(bool firstTime, bool updateSelf, bool withWaste)
+    {
+        if (verticalSpaceForFront == 0 || verticalSpaceForBack == 0) initDeckSize();
+        if (deckType == Public.DECK_TYPE_BOTTOM) CalAndGetCompressHeight();
+        var pos = worldPosition;
+        int n = cards.Count, b = 0, f = 0, c = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var card = cards[i];
+            card.unMoveShaking = false;
+            switch (deckType)
+            {
+                case Public.DECK_TYPE_BOTTOM:
+                {
+                    Vector2 target;
+                    if (firstTime) target = pos - new Vector2(0, compressVSForBack * i);
+                    else
+                    {
+                        if (updateSelf) card.SetAsLastSibling();
+                        target = pos - new Vector2(0, compressVSForBack * b + verticalSpaceForFront * f + compressVSForFront * c);
+                        if (card.status == 0) b++;
+                        else if (card.unMovable) c++;
+                        else f++;
+                    }
+                    card.SlideInto(target, slideSpeed);
+                    break;
+                }
+                case Public.DECK_TYPE_ACE:
+                    if (!IsAt(card, pos))
+                    {
+                        if (updateSelf) card.SetAsLastSibling();
+                        card.SlideInto(pos, slideSpeed);
+                    }
+                    break;
+                case Public.DECK_TYPE_PACK:
+                    card.draggable = false;
+                    if (!IsAt(card, pos))
+                    {
+                        var face = card.faceImage?.image;
+                        if (face != null && face.color == Color.white) card.SlideFor(pos, 0.1f);
+                        else { card.StopSlide(); card.worldPosition = pos; }
+                    }
+                    if (card.status == 1) card.RestoreBackView(true);
+                    break;
+                case Public.DECK_TYPE_WASTE:
+                    if (withWaste) LayWasteCard(card, i, n, pos);
+                    break;
+            }
+
+            if (firstTime)
+            {
+                card.draggable = false;
+                card.status = 0;
+                card.UpdateCardImg(false);
+            }
+            else if (i == n - 1 && (deckType == Public.DECK_TYPE_BOTTOM || deckType == Public.DECK_TYPE_ACE))
+            {
+                card.draggable = true;
+                if (card.status == 0) TurnUp(card, true);
+            }
+            else
+            {
+                if (card.status == 0) card.draggable = false;
+                if (deckType == Public.DECK_TYPE_PACK)
+                {
+                    card.draggable = false;
+                    card.status = 0;
+                    card.UpdateCardImg(false);
+                }
+            }
+        }
+    }
+
+    void LayWasteCard(Card card, int i, int n, Vector2 pos)
+    {
+        card.StopSlide();
+        card.draggable = false;
+        if (card.status == 0) TurnUp(card, true);
+        float d = wasteDeckMoveDuration;
+        if (n == 1)
+        {
+            card.draggable = true;
+            card.SlideFor(pos, d);
+        }
+        else if (n == 2)
+        {
+            if (i == 0)
+            {
+                if (card.parent != null) card.SetSiblingIndex(card.parent.childCount - 2);
+                card.SlideFor(new Vector2(pos.X - wasteHorSpace, pos.Y), d);
+            }
+            else
+            {
+                card.SetAsLastSibling();
+                card.SlideFor(pos, d);
+                card.draggable = true;
+            }
+        }
+        else
+        {
+            card.SetAsLastSibling();
+            if (i == n - 1) { card.SlideFor(pos, d); card.draggable = true; }
+            // The lower cards go to the pile's height too: on a wide table the stock stands
+            // above the waste, and cards coming back from it must not stay at its height.
+            else if (i == n - 2) card.SlideFor(new Vector2(pos.X - wasteHorSpace, pos.Y), d);
+            else card.SlideFor(new Vector2(pos.X - 2 * wasteHorSpace, pos.Y), d);
+        }
+    }
+
+    static void TurnUp(Card card, bool flip)
+    {
+        card.status = 1;
+        card.statusChanged = true;
+        card.SetBackgroundImg(card.GetTexture(), flip);
+    }
+
+    static bool IsAt(Card card, Vector2 p) => Vector2.DistanceSquared(card.worldPosition, p) < 1e-10f;
+
+    public void UpdateYukonStartPosition(bool firstTime)
+    {
+        if (verticalSpaceForFront == 0 || verticalSpaceForBack == 0) initDeckSize();
+        var pos = worldPosition;
+        int n = cards.Count, b = 0, f = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var card = cards[i];
+            card.unMoveShaking = false;
+            if (deckType == Public.DECK_TYPE_BOTTOM)
+            {
+                Vector2 target;
+                if (firstTime) target = pos - new Vector2(0, verticalSpaceForBack * i);
+                else
+                {
+                    card.SetAsLastSibling();
+                    target = pos - new Vector2(0, verticalSpaceForBack * b + verticalSpaceForFront * f);
+                    if (card.status == 0) b++; else f++;
+                }
+                card.SlideInto(target, dealSlideSpeed);
+            }
+
+            if (firstTime)
+            {
+                card.status = 0;
+                card.draggable = false;
+                card.UpdateCardImg(false);
+            }
+            else if (i == n - 1)
+            {
+                if (deckType == Public.DECK_TYPE_PACK) { card.status = 0; card.draggable = false; card.UpdateCardImg(false); }
+                else if (deckType != Public.DECK_TYPE_WASTE)
+                {
+                    card.draggable = true;
+                    if (card.status == 0) TurnUp(card, false);
+                }
+            }
+            else if (deckType == Public.DECK_TYPE_PACK)
+            {
+                card.status = 0;
+                card.draggable = false;
+                card.UpdateCardImg(false);
+            }
+        }
+    }
+
+    /// <summary>Draws the card and every card above it over everything else.</summary>
+    public void SetCardsToTop(Card card)
+    {
+        bool from = false;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            if (cards[i] == card) from = true;
+            if (from) cards[i].SetAsLastSibling();
+        }
+    }
+
+    /// <summary>Places the card and the cards above it under the finger during a drag.</summary>
+    public void SetPositionFromCard(Card card, float x, float y)
+    {
+        int k = cards.IndexOf(card);
+        if (k < 0) return;
+        for (int a = 0; k + a < cards.Count; a++)
+            cards[k + a].SetPosition(new Vector2(x, y - verticalSpaceForFront * a));
+    }
+
+    /// <summary>Drop test: does the dragged card lie over this pile (measured from its top card)?</summary>
+    public bool OverlapWithCard(Card card)
+    {
+        if (card.deck == this) return false;
+        float px = worldPosition.X;
+        float py = cards.Count > 0 ? cards[^1].worldPosition.Y : worldPosition.Y;
+        var cp = card.worldPosition;
+        float cx = cp.X, cy = cp.Y, w = width, h = height;
+        bool horizontal = (px < cx && px + w > cx + 10) || (px > cx && px < cx + w - 10);
+        bool vertical = (py > cy && py < cy + h) || (py < cy && cy < py + h);
+        return horizontal && vertical;
+    }
+
+    /// <summary>Shows a picture of the card image set as the pile's own background.</summary>
+    public void SetBackgroundImg(string name)
+    {
+        var bg = background;
+        if (bg == null) return;
+        bg.image ??= new Image();
+        bg.image.sprite = spriteAtlasMgr != null ? spriteAtlasMgr.LoadSprite(SpriteAtlasMgr.cardAtlas, name) : name;
+    }
+
     /// <summary>Hides every card of the pile and empties it; the cards keep their numbers.</summary>
-    public void RestoreInitialState() { foreach (var c in cards) c.deck = null; cards.Clear(); }
+    public void RestoreInitialState()
+    {
+        foreach (var c in cards)
+        {
+            c.StopSlide();
+            var face = c.faceImage?.image;
+            if (face != null) face.color = face.color.WithAlpha(0);
+            c.deck = null;
+        }
+        cards.Clear();
+    }
+
+    /// <summary>Lays the pile out the way the game in force does (after a drag, a shake).</summary>
+    internal void LayOutForGame(bool updateSelf)
+    {
+        if (cardLogic != null && cardLogic.isYukonTable) UpdateYukonPosition(false, updateSelf);
+        else UpdateCardsPosition(false, updateSelf);
+    }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Solitaire.Platform;
+
+namespace Solitaire.App;
+
+/// <summary>One button of the bottom bar: an icon (the node's own image) and a caption below it.</summary>
+public class GameNode : Node
+{
+    public Label GameNodeName;
+    public Dictionary<string, string> map = new();
+    public object localMgr;
+    public GameManager gameManager;
+    /// <summary>What the button does; the caption below the icon answers taps too.</summary>
+    public Action onPressed;
+
+    /// <summary>Text lookup by key; until the language tables arrive, the English captions stand in.</summary>
+    public static Func<string, string> getText;
+
+    static readonly Dictionary<string, string> english = new()
+    {
+        ["撤销"] = "Undo", ["提示"] = "Hint", ["设置"] = "Settings", ["统计"] = "Statistics", ["游玩"] = "Play",
+    };
+
+    public static readonly Vector2 iconSize = new(84, 84);
+
+    public GameNode(string name, string icon) : base(name)
+    {
+        map["UndoNode"] = "撤销";
+        map["HintNode"] = "提示";
+        map["SettingNode"] = "设置";
+        map["StatNode"] = "统计";
+        map["PlayNode"] = "游玩";
+        sizeDelta = iconSize;
+        AddImage(icon);
+        var caption = AddChild(new Node("Label") { sizeDelta = new Vector2(180, 36), localPosition = new Vector2(0, -iconSize.Y / 2 - 22) });
+        GameNodeName = caption.AddLabel("", 28);
+        onClick = _ => onPressed?.Invoke();
+        caption.onClick = onClick;
+        updateText();
+    }
+
+    public void SetIcon(string sprite)
+    {
+        image ??= new Image();
+        image.sprite = Engine.current?.resources.LoadSprite(sprite) ?? sprite;
+    }
+
+    public void updateText()
+    {
+        if (!map.TryGetValue(name, out var key)) { GameNodeName.text = ""; return; }
+        GameNodeName.text = getText != null ? getText(key) : english.GetValueOrDefault(key, "");
+    }
+}

@@ -1,0 +1,74 @@
+using Solitaire.CardEngine;
+
+namespace Solitaire.Tests.Table;
+
+public class CardViewTests
+{
+    [Theory]
+    [InlineData(1, 1, "c_1")]
+    [InlineData(38, 1, "h_12")]
+    [InlineData(52, 1, "s_13")]
+    [InlineData(14, 1, "d_1")]
+    [InlineData(38, 0, "back")]
+    public void TheCardShowsItsFaceOrItsBack(int number, int status, string sprite)
+    {
+        var f = new TableFixture();
+        var c = f.cl.cardsArray[0];
+        c.InitWithNumber(number);
+        c.status = status;
+        c.UpdateCardImg(true);
+        Assert.Equal(sprite, c.faceImage.image.sprite);
+    }
+
+    [Fact]
+    public void AFlipTakesTwoTenthsAndSwapsThePictureHalfWay()
+    {
+        var f = new TableFixture();
+        var c = f.cl.cardsArray[0];
+        c.InitWithNumber(38);
+        c.status = 1;
+        c.SetBackgroundImg(c.GetTexture(), true);
+        float t = 0;
+        void Step(float until) { while (t < until - 1e-4f) { f.engine.Frame(0.01f); t += 0.01f; } }
+
+        Step(0.05f);
+        Assert.Equal("back", c.faceImage.image.sprite);
+        Assert.InRange(c.turnWidth, 0.01f, 0.99f);
+        Step(0.09f);
+        Assert.Equal("back", c.faceImage.image.sprite);
+        Step(0.11f);
+        Assert.Equal("h_12", c.faceImage.image.sprite);
+        Assert.True(c.turnWidth < 0.5f, "just past edge-on");
+        Step(0.2f);
+        Assert.Equal(1f, c.turnWidth, 4);
+        Assert.Equal(1, c.status);
+    }
+
+    [Fact]
+    public void TurningBackSetsTheCardFaceDown()
+    {
+        var f = new TableFixture();
+        var c = f.cl.cardsArray[3];
+        c.InitWithNumber(4);
+        c.status = 1;
+        c.UpdateCardImg(false);
+        c.RestoreBackView(false);
+        Assert.Equal(0, c.status);
+        Assert.Equal("back", c.faceImage.image.sprite);
+    }
+
+    [Fact]
+    public void EachCardHasItsPictureFirstAndAnUnlitGlow()
+    {
+        var f = new TableFixture();
+        Assert.Equal(52, f.cl.cardsArray.Count(c => c != null));
+        foreach (var c in f.cl.cardsArray)
+        {
+            Assert.Same(f.cl, c.cardLogic);
+            Assert.Same(f.cl.cardsNode, c.parent);
+            Assert.Equal("Image", c.GetChild(0).name);
+            Assert.Equal(0f, c.tipLight.image.color.a);
+            Assert.Equal(f.cl.packDeck.sizeDelta, c.sizeDelta);
+        }
+    }
+}
