@@ -1,0 +1,2 @@
+// Engine.current and Scene.Version are statics shared by every game test.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
