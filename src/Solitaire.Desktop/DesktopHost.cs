@@ -25,6 +25,8 @@ public sealed unsafe class DesktopHost
     Engine engine;
     SceneRenderer renderer;
     RaylibAudio audio;
+    // The device opens after the first frame (it can take a while); sources made before play silently.
+    readonly AudioSwitch sound = new();
     SKBitmap frame;
     Texture2D texture;
     bool hasTexture, minimized;
@@ -38,6 +40,7 @@ public sealed unsafe class DesktopHost
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
+        var warm = Warmup.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         int w = options.windowWidth > 0 ? options.windowWidth : 1280, h = options.windowHeight > 0 ? options.windowHeight : 800;
@@ -48,8 +51,7 @@ public sealed unsafe class DesktopHost
         FitToMonitor(w, h);
 
         var shell = new XdgShell { onMinimize = Raylib.MinimizeWindow, onQuit = () => stopRequested = true };
-        audio = RaylibAudio.Open() as RaylibAudio;
-        engine = new Engine(data, new FilePrefs(data), (IAudioBackend)audio ?? new SilentAudio(), shell);
+        engine = new Engine(data, new FilePrefs(data), sound, shell);
         Engine.current = engine;
         int mon = Raylib.GetCurrentMonitor();
         engine.device = new DeviceInfo
@@ -60,6 +62,7 @@ public sealed unsafe class DesktopHost
         };
         engine.viewport.dpi = engine.device.dpi;
         engine.viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        warm.Wait();
         renderer = new SceneRenderer(engine);
         GameBoot.Boot(engine);
 
@@ -142,6 +145,8 @@ public sealed unsafe class DesktopHost
                     firstFrame = false;
                     var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
                     Log.Info($"first frame after {since.TotalMilliseconds:0} ms");
+                    audio = RaylibAudio.Open() as RaylibAudio;
+                    if (audio != null) sound.target = audio;
                 }
             }
             // Without vsync (or when nothing moves) the loop must not spin.

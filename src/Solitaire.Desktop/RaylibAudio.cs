@@ -128,3 +128,15 @@ public sealed class SilentAudio : IAudioBackend
     public bool IsPlaying(AudioSource source) => false;
     public void Update(AudioSource source) { }
 }
+
+/// <summary>Forwards to the backend of the moment: silence until the device is open.</summary>
+public sealed class AudioSwitch : IAudioBackend
+{
+    public IAudioBackend target = new SilentAudio();
+    public void Play(AudioSource s) => target.Play(s);
+    public void Pause(AudioSource s) => target.Pause(s);
+    public void Resume(AudioSource s) => target.Resume(s);
+    public void Stop(AudioSource s) => target.Stop(s);
+    public bool IsPlaying(AudioSource s) => target.IsPlaying(s);
+    public void Update(AudioSource s) => target.Update(s);
+}

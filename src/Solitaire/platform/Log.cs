@@ -11,7 +11,7 @@ public static class Log
     static readonly object gate = new();
     static string filePath;
     const long MaxBytes = 1 << 20;
-    // A byte-order mark would land in the middle of the file after every rotation and at its start.
+    // The log is plain text for people and grep: no byte-order mark.
     static readonly UTF8Encoding Utf8NoBom = new(false);
 
     /// <summary>Debug lines are developer traces; off in tests unless asked for.</summary>
