@@ -30,6 +30,14 @@ public sealed unsafe class DesktopHost
     SKBitmap frame;
     Texture2D texture;
     bool hasTexture, minimized;
+    // Skia draws fastest in its native BGRA; the texture is RGBA, so a tiny shader swaps the channels.
+    SKColorType frameFormat = SKColorType.Rgba8888;
+    Shader swap;
+    bool hasSwap;
+    const string SwapShader =
+        "#version 330\n" +
+        "in vec2 fragTexCoord; in vec4 fragColor; uniform sampler2D texture0; uniform vec4 colDiffuse; out vec4 finalColor;\n" +
+        "void main() { finalColor = texture(texture0, fragTexCoord).bgra * colDiffuse * fragColor; }\n";
 
     public DesktopHost(HostOptions options) { this.options = options; }
 
@@ -62,6 +70,12 @@ public sealed unsafe class DesktopHost
         };
         engine.viewport.dpi = engine.device.dpi;
         engine.viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (SceneRenderer.PixelFormat == SKColorType.Bgra8888)
+        {
+            swap = Raylib.LoadShaderFromMemory(null, SwapShader);
+            hasSwap = Raylib.IsShaderValid(swap);
+            if (hasSwap) frameFormat = SKColorType.Bgra8888;
+        }
         warm.Wait();
         renderer = new SceneRenderer(engine);
         GameBoot.Boot(engine);
@@ -77,6 +91,7 @@ public sealed unsafe class DesktopHost
         engine.Shutdown();
         audio?.Dispose();
         if (hasTexture) Raylib.UnloadTexture(texture);
+        if (hasSwap) Raylib.UnloadShader(swap);
         Raylib.CloseWindow();
         frame?.Dispose();
         Log.Info("bye");
@@ -177,7 +192,7 @@ public sealed unsafe class DesktopHost
         if (frame == null || frame.Width != vp.pixelWidth || frame.Height != vp.pixelHeight)
         {
             frame?.Dispose();
-            frame = new SKBitmap(new SKImageInfo(vp.pixelWidth, vp.pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+            frame = new SKBitmap(new SKImageInfo(vp.pixelWidth, vp.pixelHeight, frameFormat, SKAlphaType.Premul));
             if (hasTexture) Raylib.UnloadTexture(texture);
             var img = Raylib.GenImageColor(vp.pixelWidth, vp.pixelHeight, Raylib_cs.Color.Black);
             texture = Raylib.LoadTextureFromImage(img);
@@ -196,7 +211,12 @@ public sealed unsafe class DesktopHost
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (hasTexture) Raylib.DrawTexture(texture, 0, 0, Raylib_cs.Color.White);
+        if (hasTexture)
+        {
+            if (hasSwap) Raylib.BeginShaderMode(swap);
+            Raylib.DrawTexture(texture, 0, 0, Raylib_cs.Color.White);
+            if (hasSwap) Raylib.EndShaderMode();
+        }
         Raylib.EndDrawing();
     }
 }

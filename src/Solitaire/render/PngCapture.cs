@@ -12,7 +12,7 @@ public static class PngCapture
     public static SKBitmap Draw(SceneRenderer renderer, Engine engine)
     {
         var vp = engine.viewport;
-        var bmp = new SKBitmap(new SKImageInfo(vp.pixelWidth, vp.pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bmp = new SKBitmap(new SKImageInfo(vp.pixelWidth, vp.pixelHeight, SceneRenderer.PixelFormat, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bmp);
         renderer.Render(canvas, Background);
         canvas.Flush();

@@ -12,6 +12,9 @@ namespace Solitaire.Render;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    /// <summary>Skia's native pixel order (BGRA here): drawing into anything else takes a slower path.</summary>
+    public static readonly SKColorType PixelFormat = SKImageInfo.PlatformColorType;
+
     readonly Engine engine;
     public readonly SpriteCache sprites = new();
     public readonly TextRenderer text;
@@ -123,7 +126,8 @@ public sealed class SceneRenderer : IDisposable
         if (bmp == null) return;
         imagePaint.ColorFilter = c.r >= 1 && c.g >= 1 && c.b >= 1 ? null : Tint(c);
         imagePaint.Color = new SKColor(255, 255, 255, B(a));
-        canvas.DrawImage(bmp, new SKRect(0, 0, w, h), sampling, imagePaint);
+        // Pixel-exact when upright; filtered only when turned.
+        canvas.DrawImage(bmp, new SKRect(0, 0, w, h), canvas.TotalMatrix.IsIdentityTranslate() ? default : sampling, imagePaint);
     }
 
     SKColorFilter Tint(Color c)
@@ -146,4 +150,10 @@ public sealed class SceneRenderer : IDisposable
         imagePaint.Dispose(); solidPaint.Dispose();
         foreach (var t in tints.Values) t.Dispose();
     }
+}
+
+static class MatrixExt
+{
+    public static bool IsIdentityTranslate(this SKMatrix m) =>
+        m.ScaleX == 1 && m.ScaleY == 1 && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0;
 }

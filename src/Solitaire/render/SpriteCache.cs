@@ -34,7 +34,7 @@ public sealed class SpriteCache : IDisposable
             if (reported.Add(name)) Log.Error($"sprite not found: {name}");
             return null;
         }
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(w, h, SceneRenderer.PixelFormat, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         if (surface == null) return null;
         surface.Canvas.Clear(SKColors.Transparent);
