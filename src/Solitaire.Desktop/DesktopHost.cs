@@ -17,7 +17,9 @@ public sealed unsafe class DesktopHost
 {
     const float ActiveFrame = 1f / 60f;
     const int IdleSleepMs = 15;
-    const double RefreshSeconds = 0.5; // an idle window is still re-shown now and then (uncovered windows)
+    // With nothing changed the cached frame is shown again only on activity (an uncovered window
+    // gets the mouse), at most this often: under software GL one present costs ~20 ms of CPU.
+    const double RefreshSeconds = 0.25;
 
     readonly HostOptions options;
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -124,7 +126,7 @@ public sealed unsafe class DesktopHost
     void Loop()
     {
         double last = clock.Elapsed.TotalSeconds, lastShown = -1;
-        bool polled = false, firstFrame = true;
+        bool polled = false, firstFrame = true, wasFocused = false;
         while (!stopRequested && !engine.quitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
@@ -136,7 +138,10 @@ public sealed unsafe class DesktopHost
             minimized = Raylib.IsWindowMinimized();
             if (minimized != wasMinimized) engine.SetPaused(minimized);
 
-            bool input = PollInput();
+            bool focused = Raylib.IsWindowFocused();
+            bool activity = focused != wasFocused;
+            wasFocused = focused;
+            bool input = PollInput(ref activity);
             int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
             if (sw > 0 && sh > 0) engine.viewport.Resize(sw, sh);
 
@@ -149,7 +154,7 @@ public sealed unsafe class DesktopHost
 
             bool changed = renderer.NeedsRender;
             if (changed && !minimized) DrawScene();
-            bool show = !minimized && (changed || input || lastShown < 0 || now - lastShown > RefreshSeconds);
+            bool show = !minimized && (changed || lastShown < 0 || (input || activity) && now - lastShown > RefreshSeconds);
             if (show)
             {
                 Present();
@@ -171,17 +176,18 @@ public sealed unsafe class DesktopHost
         }
     }
 
-    bool PollInput()
+    /// <summary>Feeds the pointer and keys to the engine; true when a press, release or drag happened.</summary>
+    bool PollInput(ref bool activity)
     {
         bool any = false;
         var p = Raylib.GetMousePosition();
         var pointer = engine.pointer;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { pointer.Down(p); any = true; }
         else if (pointer.isDown && Raylib.IsMouseButtonReleased(MouseButton.Left)) { pointer.Up(p); any = true; }
-        else if (Raylib.GetMouseDelta() != Vector2.Zero) { pointer.Move(p); any = pointer.isDown; }
+        else if (Raylib.GetMouseDelta() != Vector2.Zero) { pointer.Move(p); any = pointer.isDown; activity = true; }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         any |= KeyMap.Poll(engine.keys);
-        if (Raylib.IsWindowResized()) any = true;
+        if (Raylib.IsWindowResized()) activity = true;
         return any;
     }
 
