@@ -129,6 +129,34 @@ public class SceneRendererTests
         Assert.True(host.renderer.NeedsRender);
     }
 
+    [Theory]
+    [InlineData("alignment")]
+    [InlineData("verticalAlignment")]
+    [InlineData("bold")]
+    [InlineData("wrap")]
+    [InlineData("autoShrink")]
+    [InlineData("cornerRadius")]
+    [InlineData("clipChildren")]
+    public void EveryDrawnSettingAsksForANewFrame(string setting)
+    {
+        using var host = HeadlessHost.Empty();
+        var n = Box(host.engine.root, "n", Vector2.Zero, new(100, 40), Color.white);
+        var l = n.AddLabel("text");
+        host.Render().Dispose();
+        Assert.False(host.renderer.NeedsRender);
+        switch (setting)
+        {
+            case "alignment": l.alignment = TextAlign.Right; break;
+            case "verticalAlignment": l.verticalAlignment = TextVAlign.Top; break;
+            case "bold": l.bold = true; break;
+            case "wrap": l.wrap = true; break;
+            case "autoShrink": l.autoShrink = false; break;
+            case "cornerRadius": n.image.cornerRadius = 8; break;
+            case "clipChildren": n.clipChildren = true; break;
+        }
+        Assert.True(host.renderer.NeedsRender);
+    }
+
     sealed class OnlyArt : Solitaire.Render.ISpriteArt
     {
         readonly string name;
