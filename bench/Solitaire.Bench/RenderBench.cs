@@ -12,7 +12,7 @@ namespace Solitaire.Bench;
 /// face-up card-sized images in seven fanned columns, every card nudged each frame so the
 /// whole scene is drawn again (sprites come from the per-size cache, as in play).
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class RenderBench
 {
     HeadlessHost host;
