@@ -12,5 +12,6 @@ public sealed class Image
     /// <summary>Whether the rectangle of this image catches the pointer.</summary>
     public bool raycastTarget = true;
     /// <summary>Draw as a solid rounded rectangle of <see cref="color"/> when no sprite is set.</summary>
-    public float cornerRadius;
+    public float cornerRadius { get => _cornerRadius; set { if (_cornerRadius != value) { _cornerRadius = value; Scene.MarkChanged(); } } }
+    float _cornerRadius;
 }

@@ -13,11 +13,16 @@ public sealed class Label
     public string text { get => _text; set { value ??= ""; if (_text != value) { _text = value; Scene.MarkChanged(); } } }
     public Color color { get => _color; set { if (_color != value) { _color = value; Scene.MarkChanged(); } } }
     public float fontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; Scene.MarkChanged(); } } }
-    public TextAlign alignment = TextAlign.Center;
-    public TextVAlign verticalAlignment = TextVAlign.Middle;
-    public bool bold;
+    TextAlign _alignment = TextAlign.Center;
+    TextVAlign _verticalAlignment = TextVAlign.Middle;
+    bool _bold, _wrap, _autoShrink = true;
+
+    // Each of these changes what is drawn, so each one marks the scene changed.
+    public TextAlign alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; Scene.MarkChanged(); } } }
+    public TextVAlign verticalAlignment { get => _verticalAlignment; set { if (_verticalAlignment != value) { _verticalAlignment = value; Scene.MarkChanged(); } } }
+    public bool bold { get => _bold; set { if (_bold != value) { _bold = value; Scene.MarkChanged(); } } }
     /// <summary>Wrap long lines at the rectangle's width.</summary>
-    public bool wrap;
+    public bool wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; Scene.MarkChanged(); } } }
     /// <summary>Shrink the text (down to half size) rather than overflow the rectangle.</summary>
-    public bool autoShrink = true;
+    public bool autoShrink { get => _autoShrink; set { if (_autoShrink != value) { _autoShrink = value; Scene.MarkChanged(); } } }
 }

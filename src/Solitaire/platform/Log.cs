@@ -11,6 +11,8 @@ public static class Log
     static readonly object gate = new();
     static string filePath;
     const long MaxBytes = 1 << 20;
+    // The log is plain text for people and grep: no byte-order mark.
+    static readonly UTF8Encoding Utf8NoBom = new(false);
 
     /// <summary>Debug lines are developer traces; off in tests unless asked for.</summary>
     public static bool debugEnabled = true;
@@ -42,7 +44,7 @@ public static class Log
             {
                 var fi = new FileInfo(filePath);
                 if (fi.Exists && fi.Length > MaxBytes) File.Move(filePath, filePath + ".1", true);
-                File.AppendAllText(filePath, line + "\n", Encoding.UTF8);
+                File.AppendAllText(filePath, line + "\n", Utf8NoBom);
             }
             catch (Exception)
             {

@@ -28,7 +28,8 @@ public class Node
     /// <summary>A listening node that is not interactable ignores the pointer but still catches it.</summary>
     public bool interactable = true;
     /// <summary>Whether children are clipped to this node's rectangle when drawn.</summary>
-    public bool clipChildren;
+    public bool clipChildren { get => _clipChildren; set { if (_clipChildren != value) { _clipChildren = value; Scene.MarkChanged(); } } }
+    bool _clipChildren;
 
     public Node(string name = null) { this.name = name ?? GetType().Name; }
 

@@ -1,0 +1,228 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SkiaSharp;
+using Solitaire.Host;
+using Solitaire.Platform;
+using Solitaire.Render;
+
+namespace Solitaire.Desktop;
+
+/// <summary>
+/// The window: polls Raylib, feeds the engine, draws the scene with Skia only when it
+/// changed and shows it as a texture. The only place that reads real time and sleeps.
+/// </summary>
+public sealed unsafe class DesktopHost
+{
+    const float ActiveFrame = 1f / 60f;
+    const int IdleSleepMs = 15;
+    // With nothing changed the cached frame is shown again only on activity (an uncovered window
+    // gets the mouse), at most this often: under software GL one present costs ~20 ms of CPU.
+    const double RefreshSeconds = 0.25;
+
+    readonly HostOptions options;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    volatile bool stopRequested;
+    Engine engine;
+    SceneRenderer renderer;
+    RaylibAudio audio;
+    // The device opens after the first frame (it can take a while); sources made before play silently.
+    readonly AudioSwitch sound = new();
+    SKBitmap frame;
+    Texture2D texture;
+    bool hasTexture, minimized;
+    // Skia draws fastest in its native BGRA; the texture is RGBA, so a tiny shader swaps the channels.
+    SKColorType frameFormat = SKColorType.Rgba8888;
+    Shader swap;
+    bool hasSwap;
+    const string SwapShader =
+        "#version 330\n" +
+        "in vec2 fragTexCoord; in vec4 fragColor; uniform sampler2D texture0; uniform vec4 colDiffuse; out vec4 finalColor;\n" +
+        "void main() { finalColor = texture(texture0, fragTexCoord).bgra * colDiffuse * fragColor; }\n";
+
+    public DesktopHost(HostOptions options) { this.options = options; }
+
+    public int Run()
+    {
+        var data = new FileDataDir(options.dataDir ?? FileDataDir.DefaultRoot());
+        Log.UseFile(Path.Combine(data.root, "solitaire.log"));
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+
+        var warm = Warmup.Start();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        int w = options.windowWidth > 0 ? options.windowWidth : 1280, h = options.windowHeight > 0 ? options.windowHeight : 800;
+        Raylib.InitWindow(w, h, "Solitaire");
+        if (!Raylib.IsWindowReady()) { Log.Error("could not open a window"); return 1; }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 320);
+        FitToMonitor(w, h);
+
+        var shell = new XdgShell { onMinimize = Raylib.MinimizeWindow, onQuit = () => stopRequested = true };
+        engine = new Engine(data, new FilePrefs(data), sound, shell);
+        Engine.current = engine;
+        int mon = Raylib.GetCurrentMonitor();
+        engine.device = new DeviceInfo
+        {
+            systemLanguage = DeviceInfo.LanguageFromEnvironment(),
+            screenWidth = Raylib.GetMonitorWidth(mon), screenHeight = Raylib.GetMonitorHeight(mon),
+            dpi = Dpi(mon),
+        };
+        engine.viewport.dpi = engine.device.dpi;
+        engine.viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (SceneRenderer.PixelFormat == SKColorType.Bgra8888)
+        {
+            swap = Raylib.LoadShaderFromMemory(null, SwapShader);
+            hasSwap = Raylib.IsShaderValid(swap);
+            if (hasSwap) frameFormat = SKColorType.Bgra8888;
+        }
+        warm.Wait();
+        renderer = new SceneRenderer(engine);
+        GameBoot.Boot(engine);
+
+        Loop();
+
+        // Leaving: the last frame as the player saw it, then the background handlers.
+        if (options.screenshot != null)
+        {
+            if (renderer.NeedsRender || frame == null) DrawScene();
+            PngCapture.Save(frame, options.screenshot);
+        }
+        engine.Shutdown();
+        audio?.Dispose();
+        if (hasTexture) Raylib.UnloadTexture(texture);
+        if (hasSwap) Raylib.UnloadShader(swap);
+        Raylib.CloseWindow();
+        frame?.Dispose();
+        Log.Info("bye");
+        return 0;
+    }
+
+    void OnSignal(PosixSignalContext ctx)
+    {
+        ctx.Cancel = true; // leave through the loop, so the background handlers run on this thread's game
+        stopRequested = true;
+    }
+
+    void FitToMonitor(int w, int h)
+    {
+        int mon = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
+        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh)) return;
+        int nw = Math.Min(w, mw), nh = Math.Min(h, mh);
+        Raylib.SetWindowSize(nw, nh);
+        Raylib.SetWindowPosition((mw - nw) / 2, (mh - nh) / 2);
+    }
+
+    static float Dpi(int mon)
+    {
+        int mm = Raylib.GetMonitorPhysicalWidth(mon), px = Raylib.GetMonitorWidth(mon);
+        float dpi = mm > 0 ? px / (mm / 25.4f) : 96f;
+        return dpi is >= 50 and <= 600 ? dpi : 96f;
+    }
+
+    void Loop()
+    {
+        double last = clock.Elapsed.TotalSeconds, lastShown = -1;
+        bool polled = false, firstFrame = true, wasFocused = false;
+        while (!stopRequested && !engine.quitRequested)
+        {
+            double frameStart = clock.Elapsed.TotalSeconds;
+            if (!polled) Raylib.PollInputEvents();
+            polled = false;
+            if (Raylib.WindowShouldClose()) break;
+
+            bool wasMinimized = minimized;
+            minimized = Raylib.IsWindowMinimized();
+            if (minimized != wasMinimized) engine.SetPaused(minimized);
+
+            bool focused = Raylib.IsWindowFocused();
+            bool activity = focused != wasFocused;
+            wasFocused = focused;
+            bool input = PollInput(ref activity);
+            int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+            if (sw > 0 && sh > 0) engine.viewport.Resize(sw, sh);
+
+            double now = clock.Elapsed.TotalSeconds;
+            engine.Frame((float)(now - last));
+            last = now;
+            audio?.Tick();
+
+            if (options.quitAfter is double qa && now >= qa) break;
+
+            bool changed = renderer.NeedsRender;
+            if (changed && !minimized) DrawScene();
+            bool show = !minimized && (changed || lastShown < 0 || (input || activity) && now - lastShown > RefreshSeconds);
+            if (show)
+            {
+                Present();
+                polled = true; // EndDrawing polled the events
+                lastShown = now;
+                if (firstFrame)
+                {
+                    firstFrame = false;
+                    var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    Log.Info($"first frame after {since.TotalMilliseconds:0} ms");
+                    audio = RaylibAudio.Open() as RaylibAudio;
+                    if (audio != null) sound.target = audio;
+                }
+            }
+            // Without vsync (or when nothing moves) the loop must not spin.
+            double spent = clock.Elapsed.TotalSeconds - frameStart;
+            int sleep = changed || input ? (int)((ActiveFrame - spent) * 1000) : minimized ? 100 : IdleSleepMs;
+            if (sleep > 0) Thread.Sleep(sleep);
+        }
+    }
+
+    /// <summary>Feeds the pointer and keys to the engine; true when a press, release or drag happened.</summary>
+    bool PollInput(ref bool activity)
+    {
+        bool any = false;
+        var p = Raylib.GetMousePosition();
+        var pointer = engine.pointer;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { pointer.Down(p); any = true; }
+        else if (pointer.isDown && Raylib.IsMouseButtonReleased(MouseButton.Left)) { pointer.Up(p); any = true; }
+        else if (Raylib.GetMouseDelta() != Vector2.Zero) { pointer.Move(p); any = pointer.isDown; activity = true; }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        any |= KeyMap.Poll(engine.keys);
+        if (Raylib.IsWindowResized()) activity = true;
+        return any;
+    }
+
+    /// <summary>Draws the scene into the frame bitmap and uploads it to the texture.</summary>
+    void DrawScene()
+    {
+        var vp = engine.viewport;
+        if (frame == null || frame.Width != vp.pixelWidth || frame.Height != vp.pixelHeight)
+        {
+            frame?.Dispose();
+            frame = new SKBitmap(new SKImageInfo(vp.pixelWidth, vp.pixelHeight, frameFormat, SKAlphaType.Premul));
+            if (hasTexture) Raylib.UnloadTexture(texture);
+            var img = Raylib.GenImageColor(vp.pixelWidth, vp.pixelHeight, Raylib_cs.Color.Black);
+            texture = Raylib.LoadTextureFromImage(img);
+            Raylib.UnloadImage(img);
+            hasTexture = true;
+        }
+        using (var canvas = new SKCanvas(frame))
+        {
+            renderer.Render(canvas, PngCapture.Background);
+            canvas.Flush();
+        }
+        Raylib.UpdateTexture(texture, (void*)frame.GetPixels());
+    }
+
+    void Present()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (hasTexture)
+        {
+            if (hasSwap) Raylib.BeginShaderMode(swap);
+            Raylib.DrawTexture(texture, 0, 0, Raylib_cs.Color.White);
+            if (hasSwap) Raylib.EndShaderMode();
+        }
+        Raylib.EndDrawing();
+    }
+}

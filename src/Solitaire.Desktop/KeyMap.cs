@@ -1,0 +1,34 @@
+using Raylib_cs;
+using Solitaire.Platform;
+
+namespace Solitaire.Desktop;
+
+/// <summary>Keyboard keys the game knows, from Raylib's key codes. Escape is the phone's back key.</summary>
+public static class KeyMap
+{
+    public static readonly (KeyboardKey raylib, Key key)[] keys =
+    {
+        (KeyboardKey.Escape, Key.Back), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Z, Key.Z), (KeyboardKey.Y, Key.Y), (KeyboardKey.H, Key.H), (KeyboardKey.N, Key.N),
+        (KeyboardKey.M, Key.M), (KeyboardKey.R, Key.R), (KeyboardKey.S, Key.S), (KeyboardKey.U, Key.U),
+        (KeyboardKey.D, Key.D), (KeyboardKey.T, Key.T), (KeyboardKey.A, Key.A), (KeyboardKey.P, Key.P),
+        (KeyboardKey.L, Key.L), (KeyboardKey.LeftControl, Key.Ctrl), (KeyboardKey.RightControl, Key.Ctrl),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+    };
+
+    /// <summary>Passes this frame's key presses and releases to the engine; true when any key changed.</summary>
+    public static bool Poll(Keys target)
+    {
+        bool any = false;
+        foreach (var (rl, key) in keys)
+        {
+            if (Raylib.IsKeyPressed(rl)) { target.Press(key); any = true; }
+            else if (Raylib.IsKeyReleased(rl)) { target.Release(key); any = true; }
+        }
+        target.ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        target.shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        target.alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return any;
+    }
+}

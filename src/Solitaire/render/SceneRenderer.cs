@@ -1,0 +1,159 @@
+using System.Numerics;
+using SkiaSharp;
+using Solitaire.Platform;
+
+namespace Solitaire.Render;
+
+/// <summary>
+/// Draws an engine's scene through its viewport into any canvas: nodes in sibling order
+/// (later siblings on top), inactive subtrees skipped, each node under its world matrix,
+/// clipping where a node asks for it. Sprites are rasterised at their on-screen pixel size
+/// and tinted by the image colour; labels are shaped text.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Skia's native pixel order (BGRA here): drawing into anything else takes a slower path.</summary>
+    public static readonly SKColorType PixelFormat = SKImageInfo.PlatformColorType;
+
+    readonly Engine engine;
+    public readonly SpriteCache sprites = new();
+    public readonly TextRenderer text;
+    public ISpriteArt fallbackArt = new FallbackArt();
+    readonly SKPaint imagePaint = new() { IsAntialias = true };
+    readonly SKPaint solidPaint = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
+    readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    readonly Dictionary<uint, SKColorFilter> tints = new();
+    long drawnVersion = -1;
+    int drawnW, drawnH;
+    SKMatrix baseMatrix;
+    ISpriteArt art;
+
+    public SceneRenderer(Engine engine, TextRenderer text = null)
+    {
+        this.engine = engine;
+        this.text = text ?? new TextRenderer();
+    }
+
+    /// <summary>Something visible changed, or the window size did, since the last frame drawn.</summary>
+    public bool NeedsRender =>
+        drawnVersion != Scene.Version || drawnW != engine.viewport.pixelWidth || drawnH != engine.viewport.pixelHeight;
+
+    /// <summary>The art in use: the registered one when it can draw, else the plain stand-in.</summary>
+    public ISpriteArt Art => engine.resources.sprites as ISpriteArt ?? fallbackArt;
+
+    public void Render(SKCanvas canvas, SKColor? background = null)
+    {
+        var vp = engine.viewport;
+        drawnVersion = Scene.Version;
+        drawnW = vp.pixelWidth; drawnH = vp.pixelHeight;
+        art = Art;
+        canvas.Save();
+        baseMatrix = canvas.TotalMatrix;
+        if (background is SKColor bg) canvas.Clear(bg);
+        var view = new Matrix3x2(vp.pixelsPerUnit, 0, 0, -vp.pixelsPerUnit, vp.pixelWidth / 2f, vp.pixelHeight / 2f);
+        DrawNode(canvas, engine.root, view, 1f);
+        canvas.Restore();
+    }
+
+    void DrawNode(SKCanvas canvas, Node node, Matrix3x2 parentToPixels, float alpha)
+    {
+        if (!node.activeSelf) return;
+        var m = node.localMatrix * parentToPixels;
+        var size = node.sizeDelta;
+        bool hasRect = size.X != 0 && size.Y != 0;
+        SKRect rect = default;
+        if (hasRect && (node.image != null || node.label != null || node.clipChildren))
+        {
+            rect = SetFrame(canvas, node, m, out var sx, out var sy);
+            if (node.image != null) DrawImage(canvas, node.image, rect, Math.Min(sx, sy), alpha);
+            if (node.label != null) text.Draw(canvas, node.label, rect, node.label.fontSize * sy, alpha);
+        }
+        int count = node.childCount;
+        if (count == 0) return;
+        bool clip = node.clipChildren && hasRect;
+        if (clip)
+        {
+            canvas.Save();
+            canvas.ClipRect(rect, SKClipOperation.Intersect, true);
+        }
+        for (int i = 0; i < count; i++) DrawNode(canvas, node.GetChild(i), m, alpha);
+        if (clip) canvas.Restore();
+    }
+
+    /// <summary>
+    /// Sets the canvas to the node's pixel frame (x right, y down, one unit a pixel, origin
+    /// at the rectangle's upper-left corner) and returns the rectangle in that frame.
+    /// </summary>
+    SKRect SetFrame(SKCanvas canvas, Node node, Matrix3x2 m, out float sx, out float sy)
+    {
+        sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        var lo = node.offsetMin; var hi = node.offsetMax;
+        float w = (hi.X - lo.X) * sx, h = (hi.Y - lo.Y) * sy;
+        // Frame axes: local x scaled to pixels, local -y scaled to pixels.
+        float ax = sx > 0 ? 1 / sx : 0, ay = sy > 0 ? 1 / sy : 0;
+        var origin = Vector2.Transform(new Vector2(lo.X, hi.Y), m);
+        float xx = m.M11 * ax, xy = m.M12 * ax, yx = -m.M21 * ay, yy = -m.M22 * ay;
+        bool upright = MathF.Abs(xy) < 1e-5f && MathF.Abs(yx) < 1e-5f && xx > 0 && yy > 0;
+        if (upright)
+        {
+            // Snap upright rectangles to whole pixels so bitmaps stay crisp.
+            float l = MathF.Round(origin.X), t = MathF.Round(origin.Y);
+            float r = MathF.Round(origin.X + w), b = MathF.Round(origin.Y + h);
+            canvas.SetMatrix(baseMatrix.PreConcat(SKMatrix.CreateTranslation(l, t)));
+            return new SKRect(0, 0, r - l, b - t);
+        }
+        var frame = new SKMatrix(xx, yx, origin.X, xy, yy, origin.Y, 0, 0, 1);
+        canvas.SetMatrix(baseMatrix.PreConcat(frame));
+        return new SKRect(0, 0, w, h);
+    }
+
+    void DrawImage(SKCanvas canvas, Image img, SKRect rect, float unitsToPixels, float alpha)
+    {
+        var c = img.color;
+        float a = Math.Clamp(c.a * alpha, 0, 1);
+        if (a <= 0.002f) return;
+        if (string.IsNullOrEmpty(img.sprite))
+        {
+            solidPaint.Color = new SKColor(B(c.r), B(c.g), B(c.b), B(a));
+            float r = img.cornerRadius * unitsToPixels;
+            if (r > 0.5f) canvas.DrawRoundRect(rect, r, r, solidPaint);
+            else canvas.DrawRect(rect, solidPaint);
+            return;
+        }
+        int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
+        var bmp = sprites.Get(art, img.sprite, w, h);
+        if (bmp == null) return;
+        imagePaint.ColorFilter = c.r >= 1 && c.g >= 1 && c.b >= 1 ? null : Tint(c);
+        imagePaint.Color = new SKColor(255, 255, 255, B(a));
+        // Pixel-exact when upright; filtered only when turned.
+        canvas.DrawImage(bmp, new SKRect(0, 0, w, h), canvas.TotalMatrix.IsIdentityTranslate() ? default : sampling, imagePaint);
+    }
+
+    SKColorFilter Tint(Color c)
+    {
+        uint key = (uint)(B(c.r) << 16 | B(c.g) << 8 | B(c.b));
+        if (!tints.TryGetValue(key, out var f))
+        {
+            if (tints.Count > 256) { foreach (var t in tints.Values) t.Dispose(); tints.Clear(); }
+            tints[key] = f = SKColorFilter.CreateBlendMode(new SKColor(B(c.r), B(c.g), B(c.b)), SKBlendMode.Modulate);
+        }
+        return f;
+    }
+
+    static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        sprites.Dispose();
+        text.Dispose();
+        imagePaint.Dispose(); solidPaint.Dispose();
+        foreach (var t in tints.Values) t.Dispose();
+    }
+}
+
+static class MatrixExt
+{
+    public static bool IsIdentityTranslate(this SKMatrix m) =>
+        m.ScaleX == 1 && m.ScaleY == 1 && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0;
+}
