@@ -22,6 +22,8 @@ public class ADManager : Node
     public object gameOverState;
     public Node playLayer, winLayer;
     public bool bannerShow;
+    /// <summary>The client has reported ready and the ads have been requested.</summary>
+    public bool clientReady { get; private set; }
 
     public readonly AdSettings settings;
 
@@ -57,6 +59,7 @@ public class ADManager : Node
         configclient.rewardListener.OnClick += RewardAdOnClick;
         configclient.LoadRewardVideo();
         configclient.LoadNativeAd();
+        clientReady = true;
     }
 
     void requestBanner()
