@@ -27,13 +27,14 @@ public class ADManager : Node
 
     public readonly AdSettings settings;
 
-    public ADManager(AdSettings settings = null) : base("ADManager")
+    /// <param name="client">The ad client to start; a <see cref="ConfigUtilityClient"/> when none is given.</param>
+    public ADManager(AdSettings settings = null, IConfigUtilityClient client = null) : base("ADManager")
     {
         this.settings = settings ?? AdSettings.current;
         // The desktop SDK takes its test switch from our settings.
         if (this.settings.noFill) StandInSdk.noFill = true;
 
-        configclient = new ConfigUtilityClient(this.settings);
+        configclient = client ?? new ConfigUtilityClient(this.settings);
         configclient.localConfigCreator = new AdConfig(this.settings);
         configclient.initialize(this, OnClientReady);
         googleOpenAds = new GoogleOpenAds(this.settings.testOpenAdId);
