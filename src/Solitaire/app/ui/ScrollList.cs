@@ -43,11 +43,16 @@ public sealed class ScrollList : Node
     public void ScrollTo(float y) =>
         content.localPosition = new Vector2(0, sizeDelta.Y / 2 + Math.Clamp(y, 0, maxOffset));
 
-    /// <summary>Scrolls just enough to bring a row into view.</summary>
+    /// <summary>Scrolls just enough to bring a row (at any depth under the content) into view.</summary>
     public void Reveal(Node row)
     {
-        if (row == null || row.parent != content) return;
-        float top = -row.localPosition.Y - row.sizeDelta.Y / 2, bottom = top + row.sizeDelta.Y;
+        if (row == null) return;
+        bool under = false;
+        for (var n = row.parent; n != null; n = n.parent) if (n == content) { under = true; break; }
+        if (!under) return;
+        // The row's centre in the content's own units, measured down from the content's top.
+        var centre = content.InverseTransformPoint(row.TransformPoint(Vector2.Zero));
+        float top = -centre.Y - row.sizeDelta.Y / 2, bottom = top + row.sizeDelta.Y;
         if (top < offset) ScrollTo(top);
         else if (bottom > offset + sizeDelta.Y) ScrollTo(bottom - sizeDelta.Y);
     }
