@@ -11,7 +11,7 @@ namespace Solitaire.App;
 /// </summary>
 public sealed class PolicyLayer : Node
 {
-    public static readonly Vector2 PanelSize = new(960, 1500);
+    public static readonly Vector2 PanelSize = new(960, 1300);
     const float Inner = 840;
     const float TextSize = 40;
 
@@ -23,7 +23,8 @@ public sealed class PolicyLayer : Node
     public PolicyLayer() : base("PolicyLayer")
     {
         var panel = WindowParts.Build(this, PanelSize);
-        WindowParts.Mask(this).image.color = Theme.maskColor;
+        // The main view's mask already darkens the table; this one only holds the pointer.
+        WindowParts.Mask(this).image.color = new Color(0, 0, 0, 0);
         float top = PanelSize.Y / 2;
         scroll = panel.AddChild(new ScrollList("Text", new Vector2(Inner, PanelSize.Y - 420), 0));
         scroll.localPosition = new Vector2(0, 110);

@@ -27,5 +27,5 @@ public static class TextMetrics
     // Ideographs, kana and hangul take a full em; Latin, Cyrillic, Greek, Arabic about half.
     static float CharWidth(char c) =>
         c >= 0x1100 && (c <= 0x115F || (c >= 0x2E80 && c <= 0xA4CF) || (c >= 0xAC00 && c <= 0xD7A3) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFF60))
-            ? 1.0f : 0.56f;
+            ? 1.0f : 0.53f;
 }
