@@ -118,7 +118,7 @@ public class DamagedFileTests
         t.gm.soundEnable = true;
 
         t.gm.LoadSettingsAtStartUp();
-        Assert.Equal(12, t.gm.lan);
+        Assert.Equal(12, (int)t.gm.lan);
         Assert.True(t.gm.soundEnable && t.gm.autoHintEnable && t.gm.highLightEnable && t.gm.winnableEnable && t.gm.quickPlayEnable);
         Assert.False(t.gm.leftEnable || t.gm.deadGameEnable || t.gm.limitMoveEnable || t.gm.tripleEnable);
         Assert.Equal(text, dir.ReadText(GameManager.settingJson + ".damaged"));
@@ -136,7 +136,7 @@ public class DamagedFileTests
         var t = new Table(dir);
         t.engine.device.systemLanguage = SystemLanguage.Japanese;
         t.gm.LoadSettingsAtStartUp();
-        Assert.Equal(19, t.gm.lan);
+        Assert.Equal(19, (int)t.gm.lan);
         Assert.True(t.gm.leftEnable, "the rest of the file still applies");
         Assert.True(dir.Exists(GameManager.settingJson));
     }

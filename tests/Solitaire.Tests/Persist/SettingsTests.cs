@@ -14,7 +14,7 @@ public class SettingsTests
         var dir = new MemoryDataDir();
         var t = new Table(dir);
         (t.gm.soundEnable, t.gm.leftEnable, t.gm.autoHintEnable, t.gm.deadGameEnable, t.gm.highLightEnable) = (false, true, false, true, false);
-        (t.gm.winnableEnable, t.gm.limitMoveEnable, t.gm.quickPlayEnable, t.gm.tripleEnable, t.gm.lan) = (false, true, false, true, 30);
+        (t.gm.winnableEnable, t.gm.limitMoveEnable, t.gm.quickPlayEnable, t.gm.tripleEnable, t.gm.lan) = (false, true, false, true, (Solitaire.I18n.LocalMgr.Language)30);
         Assert.True(t.gm.SaveSettingData());
         var text = dir.ReadText(GameManager.settingJson);
         using (var doc = JsonDocument.Parse(text))
@@ -25,14 +25,14 @@ public class SettingsTests
         var next = new Table(dir);
         Assert.Equal(LoadResult.Loaded, next.gm.LoadSettingData());
         Assert.Equal((false, true, false, true, false), (next.gm.soundEnable, next.gm.leftEnable, next.gm.autoHintEnable, next.gm.deadGameEnable, next.gm.highLightEnable));
-        Assert.Equal((false, true, false, true, 30), (next.gm.winnableEnable, next.gm.limitMoveEnable, next.gm.quickPlayEnable, next.gm.tripleEnable, next.gm.lan));
+        Assert.Equal((false, true, false, true, 30), (next.gm.winnableEnable, next.gm.limitMoveEnable, next.gm.quickPlayEnable, next.gm.tripleEnable, (int)next.gm.lan));
     }
 
     [Fact]
     public void Writing_the_settings_twice_gives_the_same_file()
     {
         var t = new Table();
-        t.gm.lan = 19;
+        t.gm.lan = (Solitaire.I18n.LocalMgr.Language)19;
         t.gm.SaveSettingData();
         var first = t.dir.ReadText(GameManager.settingJson);
         t.gm.SaveSettingData();
@@ -72,15 +72,15 @@ public class SettingsTests
         Assert.Equal(LoadResult.Loaded, t.gm.LoadSettingData());
         Assert.True(t.gm.leftEnable);
         Assert.False(t.gm.soundEnable || t.gm.quickPlayEnable || t.gm.autoHintEnable);
-        Assert.Equal(0, t.gm.lan);
+        Assert.Equal(0, (int)t.gm.lan);
         Assert.Equal(LoadResult.Loaded, t.gm.loadProgress());
         Assert.Equal((4, "Yukon", ""), (t.gm.times, t.gm.gameName, t.gm.preGameName));
     }
 
     static (AudioSource ui, AudioSource card) Sources(Table t)
     {
-        t.gm.uiAudioSource = new AudioSource("ui", t.engine.audio);
-        t.gm.cardLayerAudioSource = new AudioSource("card", t.engine.audio) { clip = new AudioClip { name = "setting_click" } };
+        t.engine.resources.clipSource = new Solitaire.Platform.Synth.SoundSynth();
+        t.gm.loadAudioClip();
         return (t.gm.uiAudioSource, t.gm.cardLayerAudioSource);
     }
 
@@ -135,7 +135,7 @@ public class SettingsTests
         t.gm.OnClickTripleSwitch();
         Assert.True(t.gm.tripleEnable);
         Assert.False(t.logic.isTriple);
-        Assert.Equal("draw3", t.gm.toast.textKey);
+        Assert.Equal(Solitaire.I18n.LocalMgr.instance.getText("draw3"), t.gm.toast.toastText.text);
     }
 
     [Theory]
@@ -208,6 +208,6 @@ public class SettingsTests
         var t = new Table();
         t.engine.device.systemLanguage = system;
         t.gm.LoadSettingsAtStartUp();
-        Assert.Equal(lan, t.gm.lan);
+        Assert.Equal(lan, (int)t.gm.lan);
     }
 }

@@ -24,7 +24,7 @@ public class StartUpFuzzTests
         t.MoveCard(t.column(6).GetTopCard(), t.pile(1), 100);
         t.MoveCard(t.waste.GetTopCard(), t.column(2));
         t.Draw(3);
-        t.gm.lan = 27;
+        t.gm.lan = (Solitaire.I18n.LocalMgr.Language)27;
         t.gm.gameName = "Klondike";
         t.gm.preGameName = "Yukon";
         t.logic.saveCardLayer();
@@ -92,7 +92,7 @@ public class StartUpFuzzTests
 
                 Assert.NotNull(t.gm.gameName);
                 Assert.NotNull(t.gm.preGameName);
-                Assert.InRange(t.gm.lan, 0, GameManager.LanguageCount - 1);
+                Assert.True(GameManager.IsLanguage((int)t.gm.lan));
                 for (int i = 0; i < Names.Length; i++)
                 {
                     // A file is either still in place, read, or kept aside whole.

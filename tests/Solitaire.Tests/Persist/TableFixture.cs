@@ -85,6 +85,14 @@ sealed class Table
         if (gm.isYukon) DealColumns(YukonSizes, YukonUp); else DealColumns(KlondikeSizes, KlondikeUp);
     }
 
+    /// <summary>Lays every pile out as the table does after a step, so faces and drag flags are the real ones.</summary>
+    public void Relay()
+    {
+        foreach (var d in logic.allDeckArray)
+            if (gm.isYukon && d.deckType == Public.DECK_TYPE_BOTTOM) d.UpdateYukonPosition(false, true);
+            else d.UpdateCardsPosition(false, true);
+    }
+
     // ---- moves, recorded as the rules record them ----
 
     /// <summary>A card (and all on it) to a pile; the uncovered card turns face up as the re-lay does.</summary>
@@ -102,6 +110,7 @@ sealed class Table
         logic.moves.Add(m);
         gm.stepCount++;
         gm.scoreCount += scoreAdd;
+        Relay();
         return m;
     }
 
@@ -117,6 +126,7 @@ sealed class Table
         }
         logic.moves.Add(m);
         gm.stepCount++;
+        Relay();
     }
 
     public void Recycle()
@@ -132,6 +142,7 @@ sealed class Table
         }
         logic.moves.Add(m);
         gm.stepCount++;
+        Relay();
     }
 
     /// <summary>Undoes the last record the way the rules do, by the kinds of its two piles.</summary>
@@ -159,6 +170,7 @@ sealed class Table
             }
         }
         logic.moves.RemoveAt(logic.moves.Count - 1);
+        Relay();
         return true;
     }
 
