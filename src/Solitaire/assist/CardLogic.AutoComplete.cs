@@ -103,7 +103,9 @@ public partial class CardLogic
     /// <summary>Lands one card on its foundation: scored as a column card, never recorded, no step counted.</summary>
     public IEnumerator CardPosition(float waitTime, Card card, Deck srcDeck, Deck targetDeck)
     {
+        int serial = tableSerial;
         yield return null;
+        if (serial != tableSerial) yield break;
         targetDeck.PushCard(card);
         updateYukonScroing(targetDeck, srcDeck);
         UpdateDeck(targetDeck);
