@@ -157,6 +157,8 @@ public partial class CardLogic
     {
         if (dealRoutine != null) { Engine.current.StopCoroutine(dealRoutine); dealRoutine = null; }
         killSeqLoop();
+        // An auto-complete or quick-play follow-up of the old game must not touch the new one.
+        StopAutoPlay();
         clearMoves();
         UpdateButtonLayout();
         foreach (var d in allDeckArray) d?.RestoreInitialState();

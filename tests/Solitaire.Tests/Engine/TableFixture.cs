@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.App;
 using Solitaire.CardEngine;
 using Solitaire.Platform;
+using static Solitaire.Tests.CardTable.N;
 using PlatformEngine = Solitaire.Platform.Engine;
 
 namespace Solitaire.Tests.CardTable;
@@ -138,6 +139,19 @@ sealed class Table
             while (used.Contains(n)) n++;
             Put(12, n++, false);
         }
+    }
+
+    /// <summary>
+    /// A face-down card on the last column, so that a Klondike position is not mechanically
+    /// finished: auto-complete would start and lock undo and hints.
+    /// </summary>
+    public Card KeepInPlay() => Put(10, Spades(13), faceUp: false);
+
+    /// <summary>Only each column's top card face up, as a real deal leaves it.</summary>
+    public void HideUnderTops()
+    {
+        foreach (var col in logic.bottomDeckArray)
+            for (int i = 0; i < col.cards.Count - 1; i++) col.cards[i].status = 0;
     }
 
     public Card Find(int number) => logic.cardsArray.Single(c => c.deck != null && c.cardNumber == number);

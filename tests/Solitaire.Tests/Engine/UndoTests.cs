@@ -33,6 +33,7 @@ public class UndoTests
     {
         var t = new Table("Klondike");
         t.Clear();
+        t.KeepInPlay();
         if (cardBelow) t.Put(4, Hearts(9));
         var eight = t.Put(4, Clubs(8));
         t.Put(5, Diamonds(9));
@@ -48,6 +49,7 @@ public class UndoTests
     {
         var t = new Table("Klondike");
         t.Clear();
+        t.KeepInPlay();
         var ace = t.Put(11, Diamonds(1));
         ace.CardOnPointerClick(null);
         Assert.Equal(100, t.mgr.scoreCount);
@@ -61,6 +63,7 @@ public class UndoTests
     {
         var t = new Table("Klondike");
         t.Clear();
+        t.KeepInPlay();
         t.Put(0, Hearts(1));
         var two = t.Put(0, Hearts(2));
         t.Put(4, Spades(3));
@@ -94,6 +97,7 @@ public class UndoTests
     {
         var t = new Table("Klondike", seed: 9);
         t.Deal("Klondike");
+        t.HideUnderTops();
         var stock = t.Numbers(t.Stock);
         for (int i = 0; i < 24; i++) t.logic.OnClickPack();
         Assert.Equal(0, t.Stock.GetCardNums());
