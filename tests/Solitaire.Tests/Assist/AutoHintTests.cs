@@ -4,6 +4,8 @@ using static Solitaire.Tests.CardTable.N;
 
 namespace Solitaire.Tests.Assist;
 
+using Table = Solitaire.Tests.CardTable.Table;
+
 public class AutoHintTests
 {
     /// <summary>Yukon, two uncovering candidates: 8♥ then 8♦, both onto 9♠.</summary>

@@ -5,6 +5,8 @@ using static Solitaire.Tests.CardTable.N;
 
 namespace Solitaire.Tests.Assist;
 
+using Table = Solitaire.Tests.CardTable.Table;
+
 public class HighlightTests
 {
     static Color Face(Card c) => c.GetChild(0).image.color;

@@ -5,6 +5,8 @@ using static Solitaire.Tests.CardTable.N;
 
 namespace Solitaire.Tests.Assist;
 
+using Table = Solitaire.Tests.CardTable.Table;
+
 public class HintSearchTests
 {
     static List<HintMove> Hints(Table t)

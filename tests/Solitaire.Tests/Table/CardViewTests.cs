@@ -1,6 +1,6 @@
 using Solitaire.CardEngine;
 
-namespace Solitaire.Tests.Table;
+namespace Solitaire.Tests.TableView;
 
 public class CardViewTests
 {

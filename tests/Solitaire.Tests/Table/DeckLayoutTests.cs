@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.CardEngine;
 using Solitaire.Table;
 
-namespace Solitaire.Tests.Table;
+namespace Solitaire.Tests.TableView;
 
 public class DeckLayoutTests
 {

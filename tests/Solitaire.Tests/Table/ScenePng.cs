@@ -2,7 +2,7 @@ using SkiaSharp;
 using Solitaire.CardEngine;
 using Solitaire.Platform;
 
-namespace Solitaire.Tests.Table;
+namespace Solitaire.Tests.TableView;
 
 /// <summary>
 /// Draws the scene's rectangles coloured by kind into a PNG, to look at an arrangement

@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.CardEngine;
 using Solitaire.Platform;
 
-namespace Solitaire.Tests.Table;
+namespace Solitaire.Tests.TableView;
 
 public class TableArrangementTests
 {

@@ -3,7 +3,7 @@ using Solitaire.CardEngine;
 using Solitaire.Platform;
 using Solitaire.Table;
 
-namespace Solitaire.Tests.Table;
+namespace Solitaire.Tests.TableView;
 
 public class TableFitTests
 {

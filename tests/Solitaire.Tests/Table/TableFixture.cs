@@ -3,7 +3,7 @@ using Solitaire.App;
 using Solitaire.CardEngine;
 using Solitaire.Platform;
 
-namespace Solitaire.Tests.Table;
+namespace Solitaire.Tests.TableView;
 
 /// <summary>A fresh engine and table scene in a window of the given size, with helpers to lay cards out.</summary>
 public sealed class TableFixture
