@@ -182,9 +182,11 @@ public sealed unsafe class DesktopHost
         bool any = false;
         var p = Raylib.GetMousePosition();
         var pointer = engine.pointer;
+        // A quick click can press and release within one frame: take both, in order.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { pointer.Down(p); any = true; }
-        else if (pointer.isDown && Raylib.IsMouseButtonReleased(MouseButton.Left)) { pointer.Up(p); any = true; }
         else if (Raylib.GetMouseDelta() != Vector2.Zero) { pointer.Move(p); any = pointer.isDown; activity = true; }
+        if (pointer.isDown && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
+        { pointer.Up(p); any = true; }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         any |= KeyMap.Poll(engine.keys);
         if (Raylib.IsWindowResized()) activity = true;

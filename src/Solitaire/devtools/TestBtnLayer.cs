@@ -14,7 +14,6 @@ public sealed partial class TestBtnLayer : Node
 {
     public const string customFile = "/custom.txt";
     public const string layoutFile = "/cardLayerTest.txt";
-    public const string firstPlayGameKey = "FirstPlayGame";
 
     public Node testPanel;
     public GameManager gameManager;
@@ -119,7 +118,7 @@ public sealed partial class TestBtnLayer : Node
 
     public void OnClickClearPolicy()
     {
-        Engine.current.prefs.DeleteKey(firstPlayGameKey);
+        Engine.current.prefs.DeleteKey(GameManager.FirstPlayGameKey);
         Report("privacy policy shows again at the next start");
     }
 

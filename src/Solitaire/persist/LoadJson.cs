@@ -25,7 +25,11 @@ public static class LoadJson
 
     public static bool checkJsonExsit(string path) => dir.Exists(path);
 
-    public static void delete(string path) => dir.Delete(path);
+    /// <summary>
+    /// True when the file was there and is gone. A failure to delete comes back as false
+    /// (and is logged) rather than as an exception, so a win or a new deal goes on.
+    /// </summary>
+    public static bool delete(string path) => dir.Exists(path) && dir.Delete(path);
 
     /// <summary>The file parsed as T; default when missing or unreadable (the caller decides what a damaged file means).</summary>
     public static T LoadJsonFromFile<T>(string fileName)
@@ -66,10 +70,34 @@ public static class LoadJson
     /// Writes the record in pretty form followed by one line end and returns the text.
     /// The write is atomic (temp file, flush, rename), so a crash or a full disk keeps the old file.
     /// </summary>
-    public static string SaveJson<T>(T data, string fileName)
+    public static string SaveJson<T>(T data, string fileName) => SaveJson(data, fileName, out _);
+
+    /// <summary>As <see cref="SaveJson{T}(T, string)"/>; <paramref name="written"/> is false when the disk refused (already logged).</summary>
+    public static string SaveJson<T>(T data, string fileName, out bool written)
     {
         var text = ToJson(data);
-        dir.WriteText(fileName, text + "\n");
+        written = dir.WriteText(fileName, text + "\n");
         return text;
+    }
+
+    /// <summary>
+    /// Reads a record that the game wrote itself. A file that is there but does not parse,
+    /// or that <paramref name="check"/> rejects, is renamed aside (never destroyed) and
+    /// reported as damaged, so the caller falls back to its defaults.
+    /// </summary>
+    public static LoadResult TryLoadFile<T>(string fileName, out T value, Func<T, string> check = null) where T : class
+    {
+        value = null;
+        if (!dir.Exists(fileName)) return LoadResult.Missing;
+        var text = dir.ReadText(fileName);
+        string problem;
+        if (text == null) problem = "unreadable";
+        else if (!TryParse(text, out value, out var error)) problem = "not a " + typeof(T).Name + ": " + error;
+        else problem = check?.Invoke(value);
+        if (problem == null) return LoadResult.Loaded;
+        value = null;
+        Log.Error($"{fileName} is damaged ({problem})");
+        dir.MoveAside(fileName, "damaged");
+        return LoadResult.Damaged;
     }
 }

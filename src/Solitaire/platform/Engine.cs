@@ -51,9 +51,10 @@ public sealed class Engine
     public Routine StartCoroutine(IEnumerator body, string name = null) => routines.Start(body, name);
     public void StopCoroutine(Routine r) => routines.Stop(r);
 
-    /// <summary>One frame: the clock, then tweens, then waiting routines, then per-frame callbacks.</summary>
+    /// <summary>One frame: work posted from other threads, the clock, then tweens, then waiting routines, then per-frame callbacks.</summary>
     public void Frame(float realSeconds)
     {
+        MainThread.Drain();
         clock.Advance(realSeconds);
         tweens.Update(clock.deltaTime, clock.unscaledDeltaTime);
         routines.Tick();

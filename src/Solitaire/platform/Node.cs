@@ -23,6 +23,8 @@ public class Node
 
     /// <summary>Pointer handlers; a node with any of them listens for the pointer.</summary>
     public Action<PointerEventData> onClick, onBeginDrag, onDrag, onEndDrag, onPointerDown;
+    /// <summary>Mouse wheel over this node; the event's delta.Y is the wheel's travel in table units (up positive).</summary>
+    public Action<PointerEventData> onScroll;
     /// <summary>Swallows the pointer for everything drawn below it (covers, input blockers).</summary>
     public bool blocksInput;
     /// <summary>A listening node that is not interactable ignores the pointer but still catches it.</summary>
@@ -160,7 +162,7 @@ public class Node
     public Label AddLabel(string text = "", float fontSize = 36, Color? color = null) =>
         label = new Label { text = text, fontSize = fontSize, color = color ?? Color.white };
 
-    public bool listens => onClick != null || onBeginDrag != null || onDrag != null || onEndDrag != null || onPointerDown != null;
+    public bool listens => onClick != null || onBeginDrag != null || onDrag != null || onEndDrag != null || onPointerDown != null || onScroll != null;
 
     public override string ToString() => name;
 }

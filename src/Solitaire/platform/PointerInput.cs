@@ -76,6 +76,14 @@ public sealed class PointerInput
         pressed = null; dragTarget = null;
     }
 
+    /// <summary>The mouse wheel turned over a point: the nearest scroll handler under it gets the travel.</summary>
+    public void Scroll(Vector2 px, float wheelUnits)
+    {
+        var world = viewport.ScreenToWorld(px);
+        var target = Bubble(HitTest(world), n => n.onScroll);
+        target?.onScroll(new PointerEventData { position = world, pressPosition = world, delta = new Vector2(0, wheelUnits), screenPosition = px });
+    }
+
     /// <summary>Releases a press without a click (window lost focus).</summary>
     public void Cancel()
     {

@@ -23,6 +23,12 @@ public partial class Card
     /// <summary>The hint glow drawn over the card.</summary>
     public Node tipLight => Find("TipLight");
 
+    /// <summary>Shows the card again after the table was cleared (its face was made transparent).</summary>
+    public void MakeFaceOpaque()
+    {
+        if (faceImage?.image is Image img) img.color = img.color.WithAlpha(1f);
+    }
+
     public string GetTexture() => status == 0 ? "back" : FaceName(cardNumber);
 
     public void SetBackgroundImg(string str, bool hasFlipEffect)

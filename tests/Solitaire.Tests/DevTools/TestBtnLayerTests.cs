@@ -229,6 +229,26 @@ public class PanelButtonTests
         Assert.Equal(31, f.cl.testInputCardLayerNum);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePauseButtonWritesWhatGoingToTheBackgroundWrites(bool playing)
+    {
+        using var f = new PanelFixture();
+        f.cl.isPlaying = () => playing;
+        f.host.Step(6);
+        f.gm.CardMove(); // the clock runs from the first step
+        Assert.True(f.gm.isTimerRunning);
+
+        f.layer.OnClickApplicationPause();
+
+        Assert.Equal(playing, f.engine.data.Exists("/cardLayerData.json"));
+        Assert.True(f.engine.data.Exists("/settingData.json"));
+        Assert.True(f.engine.data.Exists("/progressData.json"));
+        Assert.False(f.gm.isTimerRunning);
+        if (playing) Assert.Contains("\"stepCount\": 1", f.engine.data.ReadText("/cardLayerData.json"));
+    }
+
     sealed class CountingWindow : WindowInterface
     {
         public int closed;

@@ -1,0 +1,63 @@
+using System.Text.Json;
+using Solitaire.Platform;
+
+namespace Solitaire.App;
+
+/// <summary>
+/// Addresses of outside services: the feedback mail, the store page and the privacy-policy
+/// page. The shipped asset holds empty values; the environment overrides each one. These
+/// values are never written to the log.
+/// </summary>
+public sealed class AppConfig
+{
+    public const string Asset = "config/app";
+    public const string MailEnv = "SOLITAIRE_FEEDBACK_MAIL";
+    public const string StoreEnv = "SOLITAIRE_STORE_PAGE";
+    public const string PrivacyEnv = "SOLITAIRE_PRIVACY_POLICY_PAGE";
+
+    public string feedbackMail = "";
+    public string storePage = "";
+    public string privacyPolicyPage = "";
+
+    public static AppConfig Load(Resources resources, Func<string, string> env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        var c = new AppConfig();
+        var text = resources?.LoadText(Asset);
+        if (text != null)
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+                c.feedbackMail = Str(doc.RootElement, "feedbackMail");
+                c.storePage = Str(doc.RootElement, "storePage");
+                c.privacyPolicyPage = Str(doc.RootElement, "privacyPolicyPage");
+            }
+            catch (JsonException) { Log.Error("config/app.json is not readable; addresses left empty"); }
+        }
+        c.feedbackMail = Override(env(MailEnv), c.feedbackMail);
+        c.storePage = Override(env(StoreEnv), c.storePage);
+        c.privacyPolicyPage = Override(env(PrivacyEnv), c.privacyPolicyPage);
+        return c;
+    }
+
+    static string Str(JsonElement root, string name) =>
+        root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+
+    static string Override(string env, string value) => string.IsNullOrWhiteSpace(env) ? value : env.Trim();
+}
+
+/// <summary>The feedback mail and the two web pages, handed to the desktop shell.</summary>
+public static class Outside
+{
+    public const string MailBody = "We will get your suggestion!";
+    public const string ContactSubject = "[USERFEED]Android Test Feedback";
+    public const string RatingSubject = "[USERFEED]Feedback";
+
+    public static void SendFeedback(AppConfig config, string subject) =>
+        Engine.current?.shell?.SendMail(config?.feedbackMail ?? "", subject, MailBody);
+
+    public static void OpenStorePage(AppConfig config) => Engine.current?.shell?.OpenURL(config?.storePage ?? "");
+
+    public static void OpenPrivacyPolicy(AppConfig config) => Engine.current?.shell?.OpenURL(config?.privacyPolicyPage ?? "");
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.App.UI;
+using Solitaire.CardEngine;
+using Solitaire.Platform;
+
+namespace Solitaire.App;
+
+/// <summary>The windows' side of the central object: the opening effect and the dialogs it owns.</summary>
+public partial class GameManager
+{
+    public const string FirstPlayGameKey = "FirstPlayGame";
+    public const float WindowEffectTime = 0.4f;
+
+    /// <summary>The input blocker shown while a window opens.</summary>
+    public Node transparent;
+    public Toast toast;
+    public SettingLayer settingLayer;
+    public RatingLayer ratingLayer;
+    public UIView uiView;
+
+    WindowSeams seams => uiView?.seams;
+
+    /// <summary>
+    /// Fades the mask in and pops the panel; the back key waits 0.4 s; with stopTime the game
+    /// freezes once the window stands. The effect runs on real time, so a window opened over
+    /// one that has already frozen the game (rules or language over settings) still opens.
+    /// </summary>
+    public void ShowWindowEffect(Node maskView, Node window, bool stopTime)
+    {
+        var eng = Engine.current;
+        var tw = eng.tweens;
+        if (transparent != null) { transparent.SetAsLastSibling(); transparent.SetActive(true); }
+        if (uiView != null) uiView.backAllow = false;
+
+        if (maskView?.image != null)
+        {
+            tw.Kill(maskView.image);
+            maskView.image.color = new Color(0, 0, 0, 0);
+            tw.Fade(maskView.image, 0.7f, WindowEffectTime).SetUpdate(true);
+        }
+        if (window != null)
+        {
+            tw.Kill(window);
+            if (window.image != null) { tw.Kill(window.image); window.image.color = new Color(1, 1, 1, 0.3f); }
+            window.localScale = new Vector2(0.7f, 0.7f);
+            var s = tw.Sequence();
+            s.Insert(0, tw.Scale(window, 1.05f, 0.3f)).Insert(0.3f, tw.Scale(window, 1f, 0.1f));
+            if (window.image != null) s.Insert(0, tw.Fade(window.image, 1f, WindowEffectTime));
+            s.SetUpdate(true).SetId(window);
+        }
+
+        if (stopTime)
+            eng.StartCoroutine(WaitAndStopTime(WindowEffectTime, window), "WaitAndStopTime");
+        else
+        {
+            transparent?.SetActive(false);
+            eng.StartCoroutine(WaitAndAllowBack(WindowEffectTime), "WaitAndAllowBack");
+        }
+    }
+
+    /// <summary>Once the window stands: back key allowed, blocker gone, game frozen (if the window is still open).</summary>
+    public IEnumerator WaitAndStopTime(float waitTime, Node window = null)
+    {
+        yield return new WaitForSecondsRealtime(waitTime);
+        if (uiView != null) uiView.backAllow = true;
+        transparent?.SetActive(false);
+        // A window closed in the meantime (a shortcut, an ad's close) must not leave the table frozen.
+        if (window == null || window.activeInHierarchy) Engine.current.timeScale = 0;
+    }
+
+    IEnumerator WaitAndAllowBack(float waitTime)
+    {
+        yield return new WaitForSecondsRealtime(waitTime);
+        if (uiView != null) uiView.backAllow = true;
+    }
+
+    /// <summary>A settings button that only shows the window: no texts, no effect, no freeze.</summary>
+    public void OnClickSettingBtn()
+    {
+        seams?.PlayAudio(Public.AUDIO_BOTTOM_CLICK);
+        settingLayer?.SetActive(true);
+    }
+
+    public void OnClickAcceptPolicy()
+    {
+        seams?.Event("privacy_interface_click");
+        Engine.current.prefs.SetInt(FirstPlayGameKey, 1);
+        uiView?.HidePivacyPolicy();
+        Engine.current.timeScale = 1;
+        uiView?.maskView?.SetActive(false);
+    }
+
+    public void OnClickPrivacyPolicy() => Outside.OpenPrivacyPolicy(uiView?.config);
+
+    /// <summary>Opens the rating dialog at its first question.</summary>
+    public void OpenRating() => ratingLayer?.openRating();
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Solitaire.App.UI;
+using Solitaire.CardEngine;
+using Solitaire.I18n;
+using Solitaire.Persist;
+using Solitaire.Platform;
+
+namespace Solitaire.App;
+
+/// <summary>The statistics of the game being played, with a reset behind a confirmation.</summary>
+public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
+{
+    public static readonly Vector2 PanelSize = new(960, 1760);
+    const float Inner = 860;
+    const float StatRow = 104;
+
+    public Label[] keys = new Label[LocalKeys.StatRowCount];
+    public Label[] values = new Label[LocalKeys.StatRowCount];
+    public Label totalSessionsKey, totalSessionsValue, title;
+    public Node confirmPanel;
+    public Label resetBtn, closeBtn, resetContext, resetConfirm, resetCannel;
+    public PersistPref persistPref;
+    public LocalMgr localMgr;
+    public GameManager gameManager;
+    public UIView ui;
+
+    public StatLayer()
+    {
+        var panel = WindowParts.Build(this, PanelSize);
+        float top = PanelSize.Y / 2;
+        title = UIKit.Text(panel, "Title", new Vector2(0, top - 90), new Vector2(Inner, 100), Theme.TitleSize, Theme.ink, bold: true).label;
+        float y = top - 210;
+        (totalSessionsKey, totalSessionsValue) = Row(panel, "Total", ref y);
+        for (int i = 0; i < keys.Length; i++) (keys[i], values[i]) = Row(panel, "Row" + i, ref y);
+
+        resetBtn = UIButton.Add(panel, "Reset", new Vector2(-220, -top + 110), new Vector2(400, 120), Theme.danger, Color.white, OnClickReset).text;
+        closeBtn = UIButton.Add(panel, "Close", new Vector2(220, -top + 110), new Vector2(400, 120), Theme.accent, Color.white, OnClickCloseStat).text;
+
+        // The confirmation lies over the window: its own mask and panel.
+        confirmPanel = AddChild(new Node("ConfirmPanel"));
+        var box = WindowParts.Build(confirmPanel, new Vector2(820, 600));
+        resetContext = UIKit.Text(box, "Question", new Vector2(0, 90), new Vector2(720, 300), Theme.TextSize, Theme.ink, wrap: true).label;
+        resetConfirm = UIButton.Add(box, "Yes", new Vector2(-190, -190), new Vector2(340, 120), Theme.danger, Color.white, OnClickResetConfirm).text;
+        resetCannel = UIButton.Add(box, "No", new Vector2(190, -190), new Vector2(340, 120), Theme.secondary, Color.white, OnClickCloseConfirm).text;
+    }
+
+    static (Label key, Label value) Row(Node panel, string name, ref float y)
+    {
+        var row = UIKit.Rect(panel, name, new Vector2(0, y), new Vector2(Inner, StatRow));
+        var k = UIKit.Text(row, "Key", new Vector2(-Inner * 0.16f, 0), new Vector2(Inner * 0.66f, StatRow - 10), Theme.TextSize, Theme.ink, TextAlign.Left).label;
+        var v = UIKit.Text(row, "Value", new Vector2(Inner * 0.34f, 0), new Vector2(Inner * 0.30f, StatRow - 10), Theme.TextSize, Theme.accent, TextAlign.Right, bold: true).label;
+        UIKit.Rule(row, new Vector2(0, -StatRow / 2 + 2), Inner);
+        y -= StatRow + 10;
+        return (k, v);
+    }
+
+    public void OnClickStat()
+    {
+        ui?.seams.PlayAudio(Public.AUDIO_BOTTOM_CLICK);
+        if (ui != null) ui.currWindow = this;
+        ui?.seams.StopTimer();
+        confirmPanel.SetActive(false);
+        WindowParts.Show(this);
+        gameManager?.ShowWindowEffect(GetChild(0), GetChild(1), true);
+        ShowStat();
+    }
+
+    public void ShowStat()
+    {
+        localMgr = LocalMgr.instance;
+        title.text = localMgr.getText(LocalKeys.Stat);
+        resetBtn.text = localMgr.getText(LocalKeys.StatReset);
+        closeBtn.text = localMgr.getText(LocalKeys.Close);
+        resetContext.text = localMgr.getText(LocalKeys.StatResetPrompt);
+        resetConfirm.text = localMgr.getText(LocalKeys.Yes);
+        resetCannel.text = localMgr.getText(LocalKeys.No);
+        for (int i = 0; i < keys.Length; i++) keys[i].text = localMgr.getText(LocalKeys.StatRow(i));
+        totalSessionsKey.text = localMgr.getText(LocalKeys.StatTotal);
+
+        var p = persistPref;
+        if (p == null) return;
+        int total = p.winSessions + p.defeatSessions;
+        int rate = total < 1 ? 0 : (int)((float)p.winSessions / (float)total * 100f);
+        var shown = new[]
+        {
+            p.winSessions + " (" + rate + "%)", p.avgScore.ToString(), p.minUsedTime.ToString(), p.maxUsedTime.ToString(),
+            p.avgUsedTime.ToString(), p.minUsedMoves.ToString(), p.unusedUndoSessions.ToString(), p.maxScore.ToString(),
+            p.currWinStreak.ToString(), p.maxWinStreak.ToString(),
+        };
+        for (int i = 0; i < values.Length && i < shown.Length; i++) values[i].text = shown[i];
+        totalSessionsValue.text = total.ToString();
+    }
+
+    public void OnClickCloseStat()
+    {
+        Engine.current.timeScale = 1;
+        SetActive(false);
+    }
+
+    public void OnClickReset()
+    {
+        // The opening effect of the confirmation freezes the game again once it stands.
+        Engine.current.timeScale = 1;
+        gameManager?.ShowWindowEffect(confirmPanel.GetChild(0), confirmPanel.GetChild(1), true);
+        WindowParts.Show(confirmPanel);
+    }
+
+    public void OnClickResetConfirm()
+    {
+        persistPref?.Clear(gameManager?.gameName ?? "Yukon");
+        ShowStat();
+        confirmPanel.SetActive(false);
+    }
+
+    public void OnClickCloseConfirm()
+    {
+        if (ui != null) ui.currWindow = this;
+        confirmPanel.SetActive(false);
+    }
+
+    public void CloseWindow()
+    {
+        if (confirmPanel.activeSelf) { OnClickCloseConfirm(); return; }
+        OnClickCloseStat();
+        if (ui != null) ui.currWindow = null;
+    }
+}

@@ -1,0 +1,83 @@
+using Solitaire.Platform;
+
+namespace Solitaire.App;
+
+/// <summary>
+/// The main view's window side: which window the back key closes, the back key itself,
+/// and opening and closing the win, play and privacy windows.
+/// </summary>
+public partial class UIView : Node
+{
+    /// <summary>The window that the back key closes; none when the table is in front.</summary>
+    public WindowInterface currWindow;
+    /// <summary>Whether the back key is obeyed; false while a window opens.</summary>
+    public bool backAllow = true;
+
+    public WinLayer winLayer;
+    public SettingLayer settingLayer;
+    public PlayLayer playLayer;
+    public PolicyLayer policyLayer;
+    public RuleLayer ruleLayer;
+    public LanguangeLayer languangeLayer;
+    public StatLayer statLayer;
+    public RatingLayer ratingLayer;
+    public Toast toast;
+    /// <summary>The dark layer over the table while the privacy window waits.</summary>
+    public Node maskView;
+    public UIManager uiManager;
+    public WindowSeams seams = new();
+    public AppConfig config = new();
+
+    /// <summary>Per-frame: the back key (Escape on the desktop).</summary>
+    public void UpdateBackKey()
+    {
+        var keys = Engine.current.keys;
+        if (!keys.GetKeyDown(Key.Back) && !keys.GetKeyDown(Key.Escape)) return;
+        if (Engine.current.prefs.GetInt(GameManager.FirstPlayGameKey, 0) != 1)
+        {
+            // Before the policy is accepted there is nothing to go back to: leave.
+            HidePivacyPolicy();
+            seams.Event("privacy_interface_close");
+            Engine.current.Quit();
+        }
+        else if (backAllow)
+        {
+            if (currWindow != null) currWindow.CloseWindow();
+            else QuitGame();
+        }
+        Log.Debug("escape");
+    }
+
+    public void ShowWin()
+    {
+        if (winLayer == null) return;
+        currWindow = winLayer;
+        winLayer.InitLabels();
+        GameManager.instance.ShowWindowEffect(winLayer.GetChild(0), winLayer.GetChild(1), false);
+        UI.WindowParts.Show(winLayer);
+        winLayer.StartWinEffect();
+    }
+
+    public void hideWin() => winLayer?.SetActive(false);
+
+    public void showPlay() => playLayer?.OnClickPlay();
+
+    public void hidePlay() => playLayer?.SetActive(false);
+
+    public void ShowPivacyPolicy()
+    {
+        seams.Event("privacy_interface_show");
+        if (policyLayer == null) return;
+        policyLayer.UpdateText();
+        UI.WindowParts.Show(policyLayer);
+    }
+
+    public void HidePivacyPolicy()
+    {
+        Engine.current.timeScale = 1;
+        policyLayer?.SetActive(false);
+    }
+
+    /// <summary>The phone's home screen is the desktop's minimise: the game goes to the background.</summary>
+    public void QuitGame() => Engine.current.shell?.Minimize();
+}

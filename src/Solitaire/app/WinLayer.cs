@@ -1,0 +1,128 @@
+using System.Numerics;
+using Solitaire.App.UI;
+using Solitaire.I18n;
+using Solitaire.Platform;
+
+namespace Solitaire.App;
+
+/// <summary>
+/// The win screen: this deal's result beside the best so far, a trophy, a ribbon and
+/// turning rays, brought in by staggered fades and pops. Two ways on: the (empty) table or a new deal.
+/// </summary>
+public sealed partial class WinLayer : Node, WindowInterface
+{
+    public const string TrophySprite = "UI/Windows/Trophy";
+    public const string RibbonSprite = "UI/Windows/Ribbon";
+    public const string RaySprite = "UI/Windows/Ray";
+    // The plates are pictures: their texts end up white, so the art is dark.
+    public const string TitlePlateSprite = "UI/Windows/WinTitlePlate";
+    public const string ResultPlateSprite = "UI/Windows/WinResultPlate";
+    /// <summary>Degrees per second of each ray; neighbours turn opposite ways.</summary>
+    public static readonly float[] RaySpeeds = { 1, 3, 5, 7, 9, 12, 2, 4, 6, 8, 10, 13 };
+
+    public Label currDealTitile, historyDealTitle, scoreLabel, timeLabel, movesLabel,
+        currScore, currTime, currMoves, historyScore, historyMinTime, historyMinMoves, menuBtnText, newDealBtnText;
+    public Node trophy, banner, titlePanel, resultPanel, scorePanel, timePanel, movesPanel, lights;
+    public UIButton menuBtn, newDealBtn;
+    public GameManager gameManager;
+    public LocalMgr localMgr;
+    public UIView ui;
+
+    public WinLayer() : base("WinLayer")
+    {
+        var panel = WindowParts.Build(this, new Vector2(1000, 1700), panelImage: false);
+        lights = UIKit.Rect(panel, "Lights", new Vector2(0, 430), new Vector2(1000, 1000));
+        for (int i = 0; i < RaySpeeds.Length; i++)
+        {
+            var ray = UIKit.Picture(lights, "Ray" + i, Vector2.Zero, new Vector2(150, 1100), RaySprite);
+            ray.localRotation = i * 360f / RaySpeeds.Length;
+        }
+        trophy = UIKit.Picture(panel, "Trophy", new Vector2(0, 450), new Vector2(380, 380), TrophySprite);
+        banner = UIKit.Picture(panel, "Banner", new Vector2(0, 215), new Vector2(860, 170), RibbonSprite);
+
+        titlePanel = UIKit.Picture(panel, "TitlePanel", new Vector2(0, 55), new Vector2(900, 110), TitlePlateSprite);
+        currDealTitile = UIKit.Text(titlePanel, "CurrTitle", new Vector2(80, 0), new Vector2(300, 90), Theme.TextSize, Color.white, bold: true).label;
+        historyDealTitle = UIKit.Text(titlePanel, "BestTitle", new Vector2(310, 0), new Vector2(260, 90), Theme.TextSize, Color.white, bold: true).label;
+
+        resultPanel = UIKit.Picture(panel, "ResultPanel", new Vector2(0, -230), new Vector2(900, 430), ResultPlateSprite);
+        scorePanel = ResultRow("ScorePanel", 130, out scoreLabel, out currScore, out historyScore);
+        timePanel = ResultRow("TimePanel", 0, out timeLabel, out currTime, out historyMinTime);
+        movesPanel = ResultRow("MovesPanel", -130, out movesLabel, out currMoves, out historyMinMoves);
+
+        menuBtn = UIButton.Add(panel, "Menu", new Vector2(-230, -590), new Vector2(420, 130), Theme.secondary, Color.white, OnClickMenu);
+        newDealBtn = UIButton.Add(panel, "NewDeal", new Vector2(230, -590), new Vector2(420, 130), Theme.accent, Color.white, OnClickNewDeal);
+        menuBtnText = menuBtn.text;
+        newDealBtnText = newDealBtn.text;
+
+        Engine.current?.updates.Add(RotateLights);
+    }
+
+    Node ResultRow(string name, float y, out Label caption, out Label current, out Label best)
+    {
+        var row = UIKit.Rect(resultPanel, name, new Vector2(0, y), new Vector2(860, 120));
+        caption = UIKit.Text(row, "Label", new Vector2(-280, 0), new Vector2(280, 100), Theme.TextSize, Color.white, TextAlign.Left).label;
+        current = UIKit.Text(row, "Curr", new Vector2(80, 0), new Vector2(300, 100), 56, Color.white, bold: true).label;
+        best = UIKit.Text(row, "Best", new Vector2(310, 0), new Vector2(260, 100), 56, Color.FromHex(0xFFE58A), bold: true).label;
+        return row;
+    }
+
+    public void UpdateResultLabels(int currScore, int currTime, int currMoves, int maxScore, int minUsedTime, int minUsedMoves)
+    {
+        this.currScore.text = currScore.ToString();
+        this.currMoves.text = currMoves.ToString();
+        this.currTime.text = ClockText(currTime);
+        historyScore.text = maxScore.ToString();
+        historyMinTime.text = ClockText(minUsedTime);
+        historyMinMoves.text = minUsedMoves.ToString();
+    }
+
+    /// <summary>Minutes and seconds, two digits each; whole hours are dropped.</summary>
+    public static string ClockText(int t)
+    {
+        int minutes = t % 3600 / 60, seconds = t % 60;
+        return minutes.ToString().PadLeft(2, '0') + ":" + seconds.ToString().PadLeft(2, '0');
+    }
+
+    public void UpdateText()
+    {
+        localMgr = LocalMgr.instance;
+        currDealTitile.text = localMgr.getText(LocalKeys.WinCurrentDeal);
+        historyDealTitle.text = localMgr.getText(LocalKeys.WinBest);
+        scoreLabel.text = localMgr.getText(LocalKeys.Score);
+        timeLabel.text = localMgr.getText(LocalKeys.Time);
+        movesLabel.text = localMgr.getText(LocalKeys.Moves);
+        menuBtnText.text = localMgr.getText(LocalKeys.WinMenu);
+        newDealBtnText.text = localMgr.getText(LocalKeys.WinNewDeal);
+    }
+
+    public void OnClickMenu()
+    {
+        SetActive(false);
+        ui?.seams.onClickGameOver2Play?.Invoke();
+        if (ui != null) ui.currWindow = null;
+    }
+
+    public void OnClickNewDeal()
+    {
+        SetActive(false);
+        ui?.seams.onClickGameOver2Play?.Invoke();
+        if (ui != null) ui.currWindow = null;
+        ui?.seams.openIntersititialAd?.Invoke();
+        ui?.seams.OnClickStartGame?.Invoke(false);
+    }
+
+    public void CloseWindow()
+    {
+        SetActive(false);
+        ui?.seams.onClickGameOver2Play?.Invoke();
+        if (ui != null) ui.currWindow = null;
+    }
+
+    /// <summary>Shows the screen again as it was, without effects, with the game frozen.</summary>
+    public void OnClickResult()
+    {
+        UpdateText();
+        Engine.current.timeScale = 0;
+        SetActive(true);
+    }
+}

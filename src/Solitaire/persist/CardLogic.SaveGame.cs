@@ -1,0 +1,148 @@
+using Solitaire.App;
+using Solitaire.Persist;
+using Solitaire.Platform;
+
+namespace Solitaire.CardEngine;
+
+/// <summary>The saved game: the table written when the app goes to the background, and laid out again at launch.</summary>
+public partial class CardLogic
+{
+    /// <summary>Set by the flow: whether the screen state machine is in the play state.</summary>
+    public Func<bool> isPlaying;
+
+    GameManager manager => gameMgr ?? GameManager.instance;
+
+    /// <summary>Background (true) or foreground (false): only a pause during play writes the table.</summary>
+    public void OnApplicationPause(bool pauseStatus)
+    {
+        if (!pauseStatus || isPlaying == null || !isPlaying()) return;
+        Log.Debug("保存牌局");
+        saveCardLayer();
+    }
+
+    /// <summary>The same as going to the background (developer panel).</summary>
+    public void TestApplicationPause() => OnApplicationPause(true);
+
+    /// <summary>
+    /// Writes the table. An empty table writes nothing and keeps any file there was.
+    /// False when nothing was written (empty table, or the disk refused; the old file stays whole).
+    /// </summary>
+    public bool saveCardLayer()
+    {
+        var data = new CardLayerData();
+        bool any = false;
+        foreach (var deck in allDeckArray)
+        {
+            var dd = new DeckData();
+            foreach (var card in deck.cards) dd.cardDatas.Add(ToData(card));
+            any |= dd.cardDatas.Count > 0;
+            data.decks.Add(dd);
+        }
+        if (!any) return false;
+
+        var gm = manager;
+        data.scoreReceived = gm.scoreCount;
+        data.isTriple = isTriple;
+        data.seconds = gm.timeCount;
+        data.lineNum = lineNum;
+        data.stepCount = gm.stepCount;
+        foreach (var m in moves)
+        {
+            var md = new MoveData
+            {
+                prevSrcDeckNo = Array.IndexOf(allDeckArray, m.prevSrcDeck),
+                prevTargetDeckNo = Array.IndexOf(allDeckArray, m.prevTargetDeck),
+                lastCardStatus = m.lastCardStatus,
+                scoreAdd = m.scoreAdd,
+            };
+            foreach (var card in m.movedCards) md.movedCards.Add(ToData(card));
+            data.moves.Add(md);
+        }
+        LoadJson.SaveJson(data, Public.cardLayerJson, out bool written);
+        return written;
+    }
+
+    static CardData ToData(Card card) => new() { cardNum = card.cardNumber, draggable = card.draggable, status = card.status };
+
+    /// <summary>
+    /// Lays the saved game out on the table with its history. Anything but
+    /// <see cref="LoadResult.Loaded"/> leaves the table untouched and the caller deals a new
+    /// game; a damaged file has been moved aside.
+    /// </summary>
+    public LoadResult loadCardLayer()
+    {
+        var result = LoadJson.TryLoadFile<CardLayerData>(Public.cardLayerJson, out var data, SavedGameCheck.Problem);
+        if (result != LoadResult.Loaded) return result;
+        Log.Debug("cardLayerData: " + LoadJson.ToJson(data));
+
+        // A load onto a table that still holds cards must not list a card in two piles.
+        foreach (var deck in allDeckArray) { foreach (var c in deck.cards) c.deck = null; deck.cards.Clear(); }
+
+        // Card entries go to the card objects in order, so drawing order follows the file.
+        int i = 0;
+        for (int j = 0; j < data.decks.Count; j++)
+        {
+            var deck = allDeckArray[j];
+            foreach (var cd in data.decks[j].cardDatas)
+            {
+                var card = cardsArray[i++];
+                card.InitWithNumber(cd.cardNum);
+                card.draggable = cd.draggable;
+                card.status = cd.status;
+                card.cardLogic = this;
+                card.SetBackgroundImg(card.GetTexture(), false);
+                deck.PushCardOnLoadLayer(card);
+                card.MakeFaceOpaque();
+            }
+        }
+
+        HighLightingMovable();
+
+        bool yukon = manager.isYukon;
+        foreach (var deck in allDeckArray)
+        {
+            // The stock and the waste always use the general layout, so undealt cards stay face down.
+            if (yukon && deck.deckType != Public.DECK_TYPE_PACK && deck.deckType != Public.DECK_TYPE_WASTE)
+                deck.UpdateYukonPosition(false, false);
+            else
+                deck.UpdateCardsPosition(false, false);
+        }
+
+        var history = new List<Move>();
+        foreach (var md in data.moves)
+        {
+            var move = new Move
+            {
+                prevSrcDeck = allDeckArray[md.prevSrcDeckNo],
+                prevTargetDeck = allDeckArray[md.prevTargetDeckNo],
+                scoreAdd = md.scoreAdd,
+            };
+            move.lastCardStatus = md.lastCardStatus;
+            foreach (var cd in md.movedCards) move.movedCards.Add(findCardByData(cd));
+            history.Add(move);
+        }
+        moves = history;
+
+        Engine.current.StartCoroutine(waitAndMakeUpDeck(wasteDeck), "waitAndMakeUpDeck");
+
+        var gm = manager;
+        lineNum = data.lineNum;
+        gm.timeCount = data.seconds;
+        gm.SetTimeLabel(data.seconds);
+        gm.AddScoreValue(data.scoreReceived);
+        gm.stepCount = data.stepCount;
+        gm.updateMovesLabel(data.stepCount);
+        isTriple = data.isTriple;
+        return LoadResult.Loaded;
+    }
+
+    /// <summary>The first card object with the entry's number, or null.</summary>
+    public Card findCardByData(CardData cardData)
+    {
+        foreach (var c in cardsArray) if (c != null && c.cardNumber == cardData.cardNum) return c;
+        return null;
+    }
+
+    /// <summary>Removes the saved game: after a win, a new deal, a replay, a switch, a new game after a dead game.</summary>
+    public static bool deleteCardLayer() => LoadJson.delete(Public.cardLayerJson);
+}

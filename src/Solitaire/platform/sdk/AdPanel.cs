@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Solitaire.Platform.Sdk;
+
+/// <summary>
+/// The desktop's full-screen ad: a dark cover over the whole window that swallows the
+/// pointer, a card with one of the game's own messages, and a close button. Built and
+/// closed on the main thread; the SDK learns of the close through the callback given.
+/// </summary>
+public static class AdPanel
+{
+    public enum Kind { Interstitial, AppOpen, Rewarded }
+
+    public const string NodeName = "AdPanel";
+
+    static string Message(Kind kind) => kind switch
+    {
+        Kind.AppOpen => "Welcome back! Your table is waiting.",
+        Kind.Rewarded => "Thanks for watching!",
+        _ => "Did you know? In Yukon you may move any face-up group, in order or not.",
+    };
+
+    /// <summary>Shows a panel on the next frame; <paramref name="onClosed"/> runs when the player closes it.</summary>
+    internal static void Post(Kind kind, Action onClosed) => MainThread.Post(() => Open(kind, onClosed));
+
+    public static Node Open(Kind kind, Action onClosed)
+    {
+        var engine = Engine.current;
+        if (engine == null) { onClosed?.Invoke(); return null; }
+        var vp = engine.viewport;
+
+        var panel = new Node(NodeName) { blocksInput = true };
+        panel.sizeDelta = new Vector2(vp.worldWidth, vp.worldHeight);
+        panel.AddImage(null, Color.black.WithAlpha(0.85f));
+        Action fit = () => panel.sizeDelta = new Vector2(vp.worldWidth, vp.worldHeight);
+        vp.onResize += fit;
+
+        var card = panel.AddChild(new Node("Card"));
+        card.sizeDelta = new Vector2(760, 460);
+        card.AddImage(null, Color.FromHex(0xF4F1E8)).cornerRadius = 28;
+        var text = card.AddChild(new Node("Message"));
+        text.sizeDelta = new Vector2(640, 260);
+        var label = text.AddLabel(Message(kind), 44, Color.FromHex(0x1E3A2A));
+        label.wrap = true;
+        var tag = card.AddChild(new Node("Tag"));
+        tag.sizeDelta = new Vector2(200, 40);
+        tag.localPosition = new Vector2(-260, 195);
+        tag.AddLabel("Ad", 28, Color.gray).alignment = TextAlign.Left;
+
+        var close = panel.AddChild(new Node("Close"));
+        close.sizeDelta = new Vector2(220, 90);
+        close.localPosition = new Vector2(0, -300);
+        close.AddImage(null, Color.FromHex(0x2E7D4F)).cornerRadius = 45;
+        close.AddLabel("Close", 40, Color.white);
+        bool closed = false;
+        close.onClick = _ =>
+        {
+            if (closed) return;
+            closed = true;
+            vp.onResize -= fit;
+            panel.SetParent(null);
+            onClosed?.Invoke();
+        };
+
+        panel.SetParent(engine.root, false);
+        panel.SetAsLastSibling();
+        return panel;
+    }
+
+    /// <summary>The panel on screen, if any (the topmost one).</summary>
+    public static Node Current()
+    {
+        var root = Engine.current?.root;
+        if (root == null) return null;
+        for (int i = root.childCount - 1; i >= 0; i--)
+            if (root.GetChild(i).name == NodeName) return root.GetChild(i);
+        return null;
+    }
+
+    /// <summary>Presses the close button of the panel on screen, as the player would.</summary>
+    public static bool CloseCurrent()
+    {
+        var close = Current()?.Find("Close");
+        if (close?.onClick == null) return false;
+        close.onClick(new PointerEventData { pointerPress = close });
+        return true;
+    }
+}

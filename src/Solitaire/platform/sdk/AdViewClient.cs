@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Solitaire.Platform.Sdk;
+
+/// <summary>
+/// "com.utility.hostkit.plugin.AdViewClient", the banner view: on the desktop a strip in
+/// the "BannerArea" node at the bottom (or top) of the window with a message of the
+/// game's own. Calls come from the main thread; the strip is changed on the next frame.
+/// </summary>
+public sealed class AdViewClient
+{
+    public const int StripHeight = 150;
+    public const string AreaName = "BannerArea";
+    public const string HouseMessage = "Enjoying Solitaire? Try Klondike draw three!";
+
+    public readonly string name;
+    volatile int position;
+    volatile bool visible, loaded, destroyed;
+    Node area; // main thread only
+
+    public AdViewClient(string name, Activity activity, int position)
+    {
+        StandInSdk.Enter("AdViewClient.<init>");
+        this.name = name;
+        this.position = position;
+    }
+
+    public void setPosition(int pos) { StandInSdk.Enter("AdViewClient.setPosition"); position = pos; Refresh(); }
+
+    public void load(JAdViewListener listener)
+    {
+        StandInSdk.Enter("AdViewClient.load");
+        bool fill = !StandInSdk.noFill;
+        StandInSdk.CallBack(() =>
+        {
+            if (destroyed) return;
+            loaded = fill;
+            Refresh();
+            if (listener == null) return;
+            if (fill) listener.onSuccess(this); else listener.onFailure(this);
+        });
+    }
+
+    public void setVisibility(bool show) { StandInSdk.Enter("AdViewClient.setVisibility"); visible = show; Refresh(); }
+    public void setVisibility(bool show, bool autopause) => setVisibility(show);
+    public bool isLoaded() { StandInSdk.Enter("AdViewClient.isLoaded"); return loaded; }
+    public int getSuggestHeight() { StandInSdk.Enter("AdViewClient.getSuggestHeight"); return StripHeight; }
+
+    public void destroy()
+    {
+        StandInSdk.Enter("AdViewClient.destroy");
+        destroyed = true;
+        Refresh();
+    }
+
+    void Refresh() => MainThread.Post(Apply);
+
+    void Apply()
+    {
+        var engine = Engine.current;
+        if (engine == null) return;
+        area ??= engine.root.Find(AreaName) ?? MakeArea(engine);
+        var strip = area.Find("Banner");
+        if (destroyed) { strip?.SetParent(null); return; }
+        if (strip == null && loaded) strip = MakeStrip(area);
+        strip?.SetActive(loaded && visible);
+        Place(engine.viewport);
+    }
+
+    Node MakeArea(Engine engine)
+    {
+        var n = new Node(AreaName);
+        n.SetParent(engine.root, false);
+        engine.viewport.onResize += () => Place(engine.viewport);
+        return n;
+    }
+
+    static Node MakeStrip(Node parent)
+    {
+        var strip = parent.AddChild(new Node("Banner"));
+        strip.AddImage(null, Color.FromHex(0x14532D));
+        var text = strip.AddChild(new Node("Message"));
+        text.AddLabel(HouseMessage, 44, Color.FromHex(0xFDE68A));
+        return strip;
+    }
+
+    void Place(Viewport vp)
+    {
+        if (area == null) return;
+        float y = position == 1 ? vp.worldHeight / 2 - StripHeight / 2f : -vp.worldHeight / 2 + StripHeight / 2f;
+        area.localPosition = new Vector2(0, y);
+        area.sizeDelta = new Vector2(vp.worldWidth, StripHeight);
+        var strip = area.Find("Banner");
+        if (strip == null) return;
+        strip.sizeDelta = area.sizeDelta;
+        strip.Find("Message").sizeDelta = new Vector2(vp.worldWidth - 40, StripHeight - 20);
+    }
+}

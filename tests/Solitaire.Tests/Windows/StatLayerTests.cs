@@ -1,0 +1,87 @@
+using Solitaire.App;
+using Solitaire.I18n;
+
+namespace Solitaire.Tests.Windows;
+
+public class StatLayerTests
+{
+    [Theory]
+    [InlineData(1, 2, "1 (33%)", "3")]
+    [InlineData(2, 1, "2 (66%)", "3")]
+    [InlineData(0, 0, "0 (0%)", "0")]
+    [InlineData(0, 4, "0 (0%)", "4")]
+    [InlineData(7, 0, "7 (100%)", "7")]
+    public void Wins_and_rate_and_total_come_from_the_counted_games(int wins, int defeats, string row0, string total)
+    {
+        var h = new WindowHarness();
+        h.prefs.SetInt("Yukon_WinSessions", wins);
+        h.prefs.SetInt("Yukon_DefeatSessions", defeats);
+        h.pref.LoadPersistStatistics("Yukon");
+        h.ui.statLayer.OnClickStat();
+        Assert.Equal(row0, h.ui.statLayer.values[0].text);
+        Assert.Equal(total, h.ui.statLayer.totalSessionsValue.text);
+    }
+
+    [Fact]
+    public void Every_row_shows_its_statistic_as_a_plain_number_under_its_label()
+    {
+        var h = new WindowHarness();
+        string[] fields = { "AvgScore", "MinUsedTime", "MaxUsedTime", "AvgUsedTime", "MinUsedMoves", "UnusedUndoSessions", "MaxScore", "CurrWinStreak", "MaxWinStreak" };
+        for (int i = 0; i < fields.Length; i++) h.prefs.SetInt("Yukon_" + fields[i], 71 + i * 4);
+        h.pref.LoadPersistStatistics("Yukon");
+        var s = h.ui.statLayer;
+        s.OnClickStat();
+        for (int i = 0; i < fields.Length; i++) Assert.Equal((71 + i * 4).ToString(), s.values[i + 1].text);
+        Assert.Equal("75", s.values[2].text);       // 75 s is shown as 75, not as a minute value
+        for (int i = 0; i < s.keys.Length; i++) Assert.Equal(LocalMgr.instance.getText("统计_" + i), s.keys[i].text);
+        Assert.NotEqual("", s.keys[0].text);
+        Assert.Equal(LocalMgr.instance.getText("统计_总场数"), s.totalSessionsKey.text);
+    }
+
+    [Fact]
+    public void A_reset_clears_the_current_game_only_and_keeps_the_lifetime_wins()
+    {
+        var h = new WindowHarness();
+        foreach (var g in new[] { "Yukon_", "Klondike_" })
+        {
+            h.prefs.SetInt(g + "WinSessions", 5);
+            h.prefs.SetInt(g + "TotalWinSessions", 9);
+            h.prefs.SetInt(g + "MaxScore", 800);
+        }
+        h.gm.gameName = "Klondike";
+        h.pref.LoadPersistStatistics("Klondike");
+        var s = h.ui.statLayer;
+        s.OnClickStat();
+        h.Step(0.5f);
+        h.Tap(h.Find(s, "Reset"));
+        h.Step(0.5f);
+        h.Tap(h.Find(s.confirmPanel, "Yes"));
+
+        Assert.False(s.confirmPanel.activeSelf);
+        Assert.True(s.activeSelf);
+        Assert.Equal("0 (0%)", s.values[0].text);
+        Assert.Equal("0", s.values[7].text);
+        Assert.Equal(0, h.prefs.GetInt("Klondike_WinSessions"));
+        Assert.Equal(9, h.prefs.GetInt("Klondike_TotalWinSessions"));
+        Assert.Equal(5, h.prefs.GetInt("Yukon_WinSessions"));
+        Assert.Equal(800, h.prefs.GetInt("Yukon_MaxScore"));
+        Assert.Equal(0, h.engine.timeScale);       // still open, still frozen
+    }
+
+    [Fact]
+    public void No_on_the_confirmation_keeps_the_statistics()
+    {
+        var h = new WindowHarness();
+        h.prefs.SetInt("Yukon_WinSessions", 3);
+        h.pref.LoadPersistStatistics("Yukon");
+        var s = h.ui.statLayer;
+        s.OnClickStat();
+        h.Step(0.5f);
+        s.OnClickReset();
+        h.Step(0.5f);
+        h.Tap(h.Find(s.confirmPanel, "No"));
+        Assert.Equal(3, h.prefs.GetInt("Yukon_WinSessions"));
+        Assert.Equal("3 (100%)", s.values[0].text);
+        Assert.Same(s, h.ui.currWindow);
+    }
+}
