@@ -10,7 +10,7 @@ namespace Solitaire.DevTools;
 /// </summary>
 public sealed class TextField : Node
 {
-    static readonly Color idle = new(1, 1, 1, 0.14f), active = new(1, 1, 1, 0.32f);
+    static readonly Color idle = new(0.22f, 0.22f, 0.26f, 1f), active = new(0.34f, 0.34f, 0.42f, 1f);
 
     string _text = "";
     public int maxLength = 12;
