@@ -7,7 +7,7 @@ namespace Solitaire.DevTools;
 /// <summary>The panel's look: two columns of buttons, the number fields beside their buttons, a status line.</summary>
 public sealed partial class TestBtnLayer
 {
-    static readonly Color panelColor = new(0.08f, 0.08f, 0.1f, 0.97f);
+    static readonly Color panelColor = new(0.08f, 0.08f, 0.1f, 1f);
     static readonly Color buttonColor = new(0.25f, 0.45f, 0.75f, 1f);
     static readonly Vector2 buttonSize = new(300, 64), fieldSize = new(130, 64);
     const float rowStep = 80, columnStep = 470, panelWidth = 960;
