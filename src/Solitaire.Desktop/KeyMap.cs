@@ -14,7 +14,7 @@ public static class KeyMap
         (KeyboardKey.M, Key.M), (KeyboardKey.R, Key.R), (KeyboardKey.S, Key.S), (KeyboardKey.U, Key.U),
         (KeyboardKey.D, Key.D), (KeyboardKey.T, Key.T), (KeyboardKey.A, Key.A), (KeyboardKey.P, Key.P),
         (KeyboardKey.L, Key.L), (KeyboardKey.LeftControl, Key.Ctrl), (KeyboardKey.RightControl, Key.Ctrl),
-        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift), (KeyboardKey.Backspace, Key.Backspace),
     };
 
     /// <summary>Passes this frame's key presses and releases to the engine; true when any key changed.</summary>
@@ -29,6 +29,12 @@ public static class KeyMap
         target.ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         target.shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         target.alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // Typed characters come separately, already through the keyboard layout.
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is > 0 and <= 0xFFFF && !char.IsSurrogate((char)c)) target.Text((char)c);
+            any = true;
+        }
         return any;
     }
 }

@@ -23,6 +23,7 @@ public static class AppBoot
         GameNode.getText = LocalMgr.instance.getText;
 
         var scene = TableScene.Build(engine);
+        DevTools.TestBtnLayer.Install(engine, scene);
         var gm = scene.gameManager;
         foreach (var b in scene.NodesInGamePanel) b.updateText();
         gm.loadAudioClip();

@@ -93,7 +93,7 @@ public sealed class Engine
     public void Quit() { quitRequested = true; shell?.Quit(); }
 }
 
-public enum Key { None, Escape, Back, Enter, Space, F1, F2, F11, Z, Y, H, N, M, R, S, U, D, T, A, P, L, Ctrl, Shift }
+public enum Key { None, Escape, Back, Enter, Space, F1, F2, F11, Z, Y, H, N, M, R, S, U, D, T, A, P, L, Ctrl, Shift, Backspace }
 
 /// <summary>Keys pressed this frame; the host sets them, per-frame steps read them.</summary>
 public sealed class Keys
@@ -103,12 +103,20 @@ public sealed class Keys
     public bool ctrl, shift, alt;
     /// <summary>Handlers called when a key goes down, before per-frame steps.</summary>
     public readonly List<Action<Key>> onKeyDown = new();
+    /// <summary>Handlers called with each typed character (after the keyboard layout), for text fields.</summary>
+    public readonly List<Action<char>> onText = new();
 
     public void Press(Key k)
     {
         down.Add(k);
         held.Add(k);
         foreach (var h in onKeyDown.ToArray()) h(k);
+    }
+
+    /// <summary>A character typed; the host calls it once per character, in typing order.</summary>
+    public void Text(char c)
+    {
+        foreach (var h in onText.ToArray()) h(c);
     }
 
     public void Release(Key k) => held.Remove(k);
