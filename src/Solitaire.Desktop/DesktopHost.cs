@@ -31,7 +31,7 @@ public sealed unsafe class DesktopHost
     readonly AudioSwitch sound = new();
     SKBitmap frame;
     Texture2D texture;
-    bool hasTexture, minimized;
+    bool hasTexture, minimized, handCursor;
     // Skia draws fastest in its native BGRA; the texture is RGBA, so a tiny shader swaps the channels.
     SKColorType frameFormat = SKColorType.Rgba8888;
     Shader swap;
@@ -187,10 +187,20 @@ public sealed unsafe class DesktopHost
         else if (Raylib.GetMouseDelta() != Vector2.Zero) { pointer.Move(p); any = pointer.isDown; activity = true; }
         if (pointer.isDown && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
         { pointer.Up(p); any = true; }
+        UpdateCursor(p);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         any |= KeyMap.Poll(engine.keys);
         if (Raylib.IsWindowResized()) activity = true;
         return any;
+    }
+
+    /// <summary>A hand over what a click would reach, the arrow elsewhere; Raylib is told only on a change.</summary>
+    void UpdateCursor(Vector2 p)
+    {
+        bool hand = engine.pointer.IsClickableAt(p);
+        if (hand == handCursor) return;
+        handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Draws the scene into the frame bitmap and uploads it to the texture.</summary>

@@ -15,6 +15,7 @@ public static class KeyMap
         (KeyboardKey.D, Key.D), (KeyboardKey.T, Key.T), (KeyboardKey.A, Key.A), (KeyboardKey.P, Key.P),
         (KeyboardKey.L, Key.L), (KeyboardKey.LeftControl, Key.Ctrl), (KeyboardKey.RightControl, Key.Ctrl),
         (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift), (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.K, Key.K),
     };
 
     /// <summary>Passes this frame's key presses and releases to the engine; true when any key changed.</summary>

@@ -1,5 +1,6 @@
-using System.Collections;
+using Solitaire.Ads;
 using Solitaire.I18n;
+using Solitaire.Persist;
 using Solitaire.Platform;
 using Solitaire.Platform.Synth;
 using Solitaire.Render.Art;
@@ -7,8 +8,10 @@ using Solitaire.Render.Art;
 namespace Solitaire.App;
 
 /// <summary>
-/// Builds the game's scene on a fresh engine: art and sounds, the text table, the table
-/// with its bars, and the first deal of the current game.
+/// Builds every long-lived object of a run on a fresh engine, in the order they depend on
+/// each other: the manager and its start-up (game, statistics, sounds, settings, language),
+/// the table, the windows, the main view, the ads, and last the state machine, whose first
+/// state starts or resumes the game.
 /// </summary>
 public static class AppBoot
 {
@@ -18,23 +21,87 @@ public static class AppBoot
         engine.resources.sprites ??= new GameArt();
         engine.resources.clipSource ??= new SoundSynth();
 
-        var lan = SystemLanguageMap.FromSystemLanguage(engine.device.systemLanguage);
-        if (!LocalMgr.instance.readJson(lan)) LocalMgr.instance.readJson(LocalMgr.Language.English);
+        // The manager first: the texts that the table's buttons show need its language.
+        var gm = new GameManager();
+        var persistPref = engine.root.AddChild(new PersistPref(engine.prefs));
+        gm.persistPref = persistPref;
+        gm.StartUp();
         GameNode.getText = LocalMgr.instance.getText;
 
-        var scene = TableScene.Build(engine);
-        DevTools.TestBtnLayer.Install(engine, scene);
-        var gm = scene.gameManager;
+        var ui = new UIView();
+        var scene = TableScene.Build(engine, gm, ui);
+        var cardLogic = scene.cardLogic;
         foreach (var b in scene.NodesInGamePanel) b.updateText();
-        gm.loadAudioClip();
-        gm.InitMenuView();
-        engine.StartCoroutine(StartSoon(gm), "first deal");
+
+        WindowScene.Build(engine, ui, gm, persistPref);
+        ui.Bind(scene);
+        gm.windowsRoot = ui.uiManager.WindowsCanvas;
+        var settings = ui.settingLayer;
+        gm.soundSwitch = settings.soundSwitch; gm.leftSwitch = settings.leftSwitch; gm.tripleSwitch = settings.tripleSwitch;
+        gm.autoHintSwitch = settings.autoHintSwitch; gm.deadGameSwitch = settings.deadGameSwitch;
+        gm.highLightSwitch = settings.highLightSwitch; gm.winnableSwitch = settings.winnableSwitch;
+        gm.limitMoveSwitch = settings.limitMoveSwitch; gm.quickPlaySwitch = settings.quickPlaySwitch;
+
+        engine.root.AddChild(new AnalyticsStart());
+        var adm = engine.root.AddChild(new ADManager());
+        var counter = engine.root.AddChild(new winTimingCounter { adm = adm, persistPref = persistPref, ratingLayer = ui.ratingLayer });
+        gm.adm = adm;
+        gm.winTimingCounter = counter;
+
+        var ctrl = engine.root.AddChild(new Ctrl { view = ui, gameManager = gm });
+        gm.ctrl = ctrl;
+        adm.playState = ctrl.playState;
+        adm.gameOverState = ctrl.gameOverState;
+        adm.playLayer = ui.playLayer;
+        adm.winLayer = ui.winLayer;
+
+        Wire(ui, gm, ctrl, counter);
+        WireButtons(scene, ui, gm);
+        cardLogic.isPlaying = () => ctrl.isPlaying;
+        gm.onGameWon = ctrl.playState.OnClickPlay2GameOver;
+        gm.RegisterPauseHandlers(engine);
+
+        var panel = DevTools.TestBtnLayer.Install(engine, scene);
+        var keys = new KeyboardShortcuts(engine, ui, ctrl.playState) { suspended = () => panel.testPanel.activeInHierarchy };
+        engine.updates.Add(keys.Step);
+
+        ctrl.MakeFSM();
         return scene;
     }
 
-    static IEnumerator StartSoon(GameManager gm)
+    static void Wire(UIView ui, GameManager gm, Ctrl ctrl, winTimingCounter counter)
     {
-        yield return new WaitForSeconds(0.1f);
-        gm.OnClickStartGame(false);
+        var s = ui.seams;
+        s.PlayGameAudio = gm.PlayGameAudio;
+        s.StopGameTimer = gm.StopGameTimer;
+        s.OnClickStartGame = gm.OnClickStartGame;
+        s.OnClickPlay2Yukon = ctrl.playState.OnClickPlay2Yukon;
+        s.OnClickPlay2Klondike = ctrl.playState.OnClickPlay2Klondike;
+        s.OnClickPlay2Play = ctrl.playState.OnClickPlay2Play;
+        s.onClickGameOver2Play = ctrl.gameOverState.onClickGameOver2Play;
+        s.openIntersititialAd = counter.openIntersititialAd;
+        s.LogEvent = AnalyticsEvents.Report;
+        s.changeLanguage = gm.changeLanguage;
+        s.updateLan = ui.updateLan;
+        s.OnClickSoundSwitch = gm.OnClickSoundSwitch;
+        s.OnClickLeftSwitch = gm.OnClickLeftSwitch;
+        s.OnClickAutoHintSwitch = gm.OnClickAutoHintSwitch;
+        s.OnClickDeadGameSwitch = gm.OnClickDeadGameSwitch;
+        s.OnClickHighLightSwitch = gm.OnClickHighLightSwitch;
+        s.OnClickWinnableSwitch = gm.OnClickWinnableSwitch;
+        s.OnClickLimitMoveSwitch = gm.OnClickLimitMoveSwitch;
+        s.OnClickQuickPlaySwitch = gm.OnClickQuickPlaySwitch;
+        s.OnClickTripleSwitch = gm.OnClickTripleSwitch;
+        gm.EnsureDeadWin().onClickDead2Play = ctrl.playState.OnClickDead2Play;
+        gm.EnsureAutoLayer();
+    }
+
+    static void WireButtons(TableScene scene, UIView ui, GameManager gm)
+    {
+        scene.undoNode.onPressed = gm.OnClickUndo;
+        scene.hintNode.onPressed = gm.OnClickHint;
+        scene.settingNode.onPressed = () => ui.settingLayer.OnClickSetting(false);
+        scene.statNode.onPressed = ui.statLayer.OnClickStat;
+        scene.playNode.onPressed = ui.showPlay;
     }
 }

@@ -8,7 +8,7 @@ public partial class GameManager
 {
     /// <summary>The undo button.</summary>
     public Node undoNodeObj;
-    /// <summary>The screen flow takes over a won game here (win screen, statistics).</summary>
+    /// <summary>The screen flow takes over a won game here: the play state's hand-over to the win.</summary>
     public Action onGameWon;
     bool winHandled;
 
@@ -36,16 +36,20 @@ public partial class GameManager
         if (undoNodeObj.image == null) undoNodeObj.AddImage(null, c); else undoNodeObj.image.color = c;
     }
 
-    /// <summary>The current game is won: handed over once, with the win music; the clock stops in any case.</summary>
+    /// <summary>
+    /// The current game is won: while at the table the play state hands over to the win
+    /// (once; a second call finds the state changed), then the win music. The clock stops in any case.
+    /// </summary>
     public void HasWinGame()
     {
-        if (!winHandled)
+        bool atTable = ctrl?.FSM == null || ctrl.isPlaying;
+        if (atTable && !winHandled)
         {
             winHandled = true;
             bool triple = cardLogic != null && cardLogic.isTriple && !isYukon;
             Log.Info($"game won: {gameName}, score {scoreCount}, {timeCount} s, {stepCount} steps, final {Scoring.FinalScore(scoreCount, timeCount, stepCount, triple)}");
-            if (soundEnable) PlayGameBGMAudio(win_bgmClip);
             onGameWon?.Invoke();
+            if (soundEnable) PlayGameBGMAudio(win_bgmClip);
         }
         StopGameTimer();
     }

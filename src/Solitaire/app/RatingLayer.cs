@@ -9,7 +9,7 @@ namespace Solitaire.App;
 /// Asked after some wins: does the player enjoy the game? Yes leads to rating on the store
 /// page, no to a feedback mail; every way out closes into the win screen.
 /// </summary>
-public sealed class RatingLayer : Node, WindowInterface
+public sealed class RatingLayer : Node, WindowInterface, Solitaire.Ads.IRatingLayer
 {
     public const string SmellSprite = "UI/Windows/Smell";
     public const string GoodSprite = "UI/Windows/Good";

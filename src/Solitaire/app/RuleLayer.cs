@@ -10,7 +10,7 @@ namespace Solitaire.App;
 public sealed class RuleLayer : Node, WindowInterface
 {
     /// <summary>Keyboard shortcuts of the desktop table; the same in every language.</summary>
-    public const string ShortcutsFooter = "Ctrl+Z undo · H hint · N new deal · F2 play · Esc back · F11 full screen";
+    public static string ShortcutsFooter => KeyboardShortcuts.Footer;
     public static readonly Vector2 PanelSize = new(960, 1700);
     const float Inner = 860;
     const float ParagraphSize = 40;

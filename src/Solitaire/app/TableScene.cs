@@ -30,12 +30,13 @@ public sealed class TableScene
     public static readonly Color felt = Color.FromHex(0x1E5B3A);
     public static readonly Color barColor = new(0, 0, 0, 0.35f);
 
-    public static TableScene Build(Engine engine, GameManager gameManager = null)
+    /// <param name="view">The main view's object to build under; a plain node when none is given.</param>
+    public static TableScene Build(Engine engine, GameManager gameManager = null, Node view = null)
     {
         Engine.current ??= engine;
         var s = new TableScene { engine = engine };
         s.gameManager = gameManager ?? new GameManager();
-        s.view = engine.root.AddChild(new Node("UIView"));
+        s.view = engine.root.AddChild(view ?? new Node("UIView"));
 
         s.background = s.view.AddChild(new Node("Background"));
         s.background.AddImage(null, felt);

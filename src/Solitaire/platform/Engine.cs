@@ -93,7 +93,7 @@ public sealed class Engine
     public void Quit() { quitRequested = true; shell?.Quit(); }
 }
 
-public enum Key { None, Escape, Back, Enter, Space, F1, F2, F11, Z, Y, H, N, M, R, S, U, D, T, A, P, L, Ctrl, Shift, Backspace }
+public enum Key { None, Escape, Back, Enter, Space, F1, F2, F11, Z, Y, H, N, M, R, S, U, D, T, A, P, L, Ctrl, Shift, Backspace, K }
 
 /// <summary>Keys pressed this frame; the host sets them, per-frame steps read them.</summary>
 public sealed class Keys

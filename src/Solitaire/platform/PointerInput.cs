@@ -84,6 +84,14 @@ public sealed class PointerInput
         target?.onScroll(new PointerEventData { position = world, pressPosition = world, delta = new Vector2(0, wheelUnits), screenPosition = px });
     }
 
+    /// <summary>
+    /// Whether the pointer at this window point is over something a press would reach: a
+    /// click, drag or press handler on the topmost node there or its parents, and nothing
+    /// disabled or blocking in between. For the hand cursor.
+    /// </summary>
+    public bool IsClickableAt(Vector2 px) =>
+        Bubble(HitTest(viewport.ScreenToWorld(px)), n => n.onClick ?? n.onBeginDrag ?? n.onDrag ?? n.onPointerDown) != null;
+
     /// <summary>Releases a press without a click (window lost focus).</summary>
     public void Cancel()
     {

@@ -28,6 +28,8 @@ public sealed class TableFit
     public readonly Engine engine;
     public CardLogic cardLogic;
     public Node background, topBar, bottomBar;
+    /// <summary>The banner area below the bottom bar; its height is kept free.</summary>
+    public Node banner;
     public Node[] topParts = new Node[0];
     public bool wide { get; private set; }
 
@@ -39,8 +41,9 @@ public sealed class TableFit
     public void Apply()
     {
         var vp = engine.viewport;
-        float ppuTall = MathF.Min(vp.pixelWidth / tallSize.X, vp.pixelHeight / tallSize.Y);
-        float ppuWide = MathF.Min(vp.pixelWidth / wideSize.X, vp.pixelHeight / wideSize.Y);
+        float bh = bannerHeight;
+        float ppuTall = MathF.Min(vp.pixelWidth / tallSize.X, vp.pixelHeight / (tallSize.Y + bh));
+        float ppuWide = MathF.Min(vp.pixelWidth / wideSize.X, vp.pixelHeight / (wideSize.Y + bh));
         wide = ppuWide > ppuTall;
         vp.pixelsPerUnit = MathF.Max(ppuTall, ppuWide);
         float ww = vp.worldWidth, wh = vp.worldHeight;
@@ -54,8 +57,12 @@ public sealed class TableFit
         FollowPiles(before);
     }
 
+    float bannerHeight => banner != null ? banner.sizeDelta.Y : 0f;
+
     void PlaceBars(float ww, float wh)
     {
+        float bh = bannerHeight;
+        if (banner != null) { banner.localPosition = new Vector2(0, -wh / 2); banner.sizeDelta = new Vector2(ww, bh); }
         if (background != null) { background.sizeDelta = new Vector2(ww, wh); background.localPosition = Vector2.Zero; }
         if (topBar != null)
         {
@@ -67,7 +74,7 @@ public sealed class TableFit
         }
         if (bottomBar != null)
         {
-            bottomBar.localPosition = new Vector2(0, -wh / 2);
+            bottomBar.localPosition = new Vector2(0, -wh / 2 + bh);
             bottomBar.sizeDelta = new Vector2(ww, bottomBarHeight);
             var buttons = cardLogic?.gamePanelNodes ?? new GameNode[0];
             float step = MathF.Min(ww / 5, 220);

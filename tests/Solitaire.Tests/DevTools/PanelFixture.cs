@@ -24,6 +24,8 @@ sealed class PanelFixture : IDisposable
         host = new HeadlessHost(boot: e =>
         {
             e.random = new Random(7);
+            // A player who accepted the policy long ago: the table is dealt at once.
+            e.prefs.SetInt(GameManager.FirstPlayGameKey, 1);
             return AppBoot.Build(e);
         });
         layer = engine.root.children.OfType<TestBtnLayer>().Single();

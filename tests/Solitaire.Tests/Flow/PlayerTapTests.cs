@@ -10,7 +10,11 @@ public class PlayerTapTests
     [Fact]
     public void Tapping_a_card_that_can_go_somewhere_moves_it()
     {
-        using var host = new HeadlessHost(1280, 800, e => AppBoot.Build(e), inMemoryData: true);
+        using var host = new HeadlessHost(1280, 800, e =>
+        {
+            e.prefs.SetInt(GameManager.FirstPlayGameKey, 1);
+            return AppBoot.Build(e);
+        }, inMemoryData: true);
         host.Step(4f);
         var logic = ((TableScene)host.game).cardLogic;
         Assert.False(logic.gameCover.activeSelf);
