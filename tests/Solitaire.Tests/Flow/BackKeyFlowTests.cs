@@ -1,0 +1,91 @@
+using Solitaire.App;
+using Solitaire.CardEngine;
+using Solitaire.Platform;
+
+namespace Solitaire.Tests.Flow;
+
+/// <summary>The back key (Escape) through the windows of the booted game.</summary>
+public class BackKeyFlowTests
+{
+    [Theory]
+    [InlineData("RuleLayer")]
+    [InlineData("LanguangeLayer")]
+    public void Windows_opened_from_the_settings_hand_back_to_the_settings(string inner)
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        f.Tap(f.scene.settingNode);
+        f.Step(0.5f);
+        Assert.Same(f.ui.settingLayer, f.ui.currWindow);
+        Node w = inner == "RuleLayer" ? f.ui.ruleLayer : f.ui.languangeLayer;
+        if (inner == "RuleLayer") f.ui.ruleLayer.OnClickRule(); else f.ui.languangeLayer.OnClickLanLayer();
+        f.Step(0.5f);
+        Assert.True(w.activeSelf);
+
+        f.PressBack();
+        f.Step(0.5f);
+        Assert.False(w.activeSelf);
+        Assert.True(f.ui.settingLayer.activeSelf);
+        Assert.Same(f.ui.settingLayer, f.ui.currWindow);
+
+        f.PressBack();
+        Assert.False(f.ui.settingLayer.activeSelf);
+        Assert.Null(f.ui.currWindow);
+        Assert.Equal(1, f.engine.timeScale);
+        Assert.Equal(0, f.shell.minimized);
+        f.PressBack();
+        Assert.Equal(1, f.shell.minimized);
+    }
+
+    [Fact]
+    public void The_statistics_confirmation_closes_before_the_statistics()
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        f.Tap(f.scene.statNode);
+        f.Step(0.5f);
+        f.Tap(FlowHost.Find(f.ui.statLayer, "Reset"));
+        f.Step(0.5f);
+        Assert.True(f.ui.statLayer.confirmPanel.activeSelf);
+        f.PressBack();
+        Assert.False(f.ui.statLayer.confirmPanel.activeSelf);
+        Assert.True(f.ui.statLayer.activeSelf);
+        f.PressBack();
+        Assert.False(f.ui.statLayer.activeSelf);
+        Assert.Null(f.ui.currWindow);
+    }
+
+    [Fact]
+    public void Back_is_ignored_while_a_window_opens()
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        f.Tap(f.scene.playNode);
+        Assert.False(f.ui.backAllow);
+        f.PressBack();
+        Assert.True(f.ui.playLayer.activeSelf);
+        f.Step(0.4f);
+        Assert.True(f.ui.backAllow);
+        f.PressBack();
+        Assert.False(f.ui.playLayer.activeSelf);
+        Assert.Equal(0, f.shell.minimized);
+    }
+
+    [Fact]
+    public void Going_home_minimises_and_the_background_saves_the_game_settings_and_progress()
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        Assert.True(f.MakeOneMove());
+        f.PressBack();
+        Assert.Equal(1, f.shell.minimized);
+        f.host.Background();
+        Assert.True(f.engine.data.Exists(Public.cardLayerJson));
+        Assert.True(f.engine.data.Exists(GameManager.settingJson));
+        Assert.Contains("\"gameName\": \"Yukon\"", f.engine.data.ReadText(GameManager.progressJson));
+        Assert.False(f.gm.isTimerRunning);
+        f.host.Foreground();
+        f.Step(1);
+        Assert.Equal(1, f.gm.stepCount);
+    }
+}
