@@ -20,6 +20,8 @@ public sealed unsafe class DesktopHost
     // With nothing changed the cached frame is shown again only on activity (an uncovered window
     // gets the mouse), at most this often: under software GL one present costs ~20 ms of CPU.
     const double RefreshSeconds = 0.25;
+    // Table units a list moves per wheel notch: about half a row of the settings list.
+    const float WheelNotch = 40f;
 
     readonly HostOptions options;
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -187,6 +189,8 @@ public sealed unsafe class DesktopHost
         else if (Raylib.GetMouseDelta() != Vector2.Zero) { pointer.Move(p); any = pointer.isDown; activity = true; }
         if (pointer.isDown && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
         { pointer.Up(p); any = true; }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) { pointer.Scroll(p, wheel * WheelNotch); any = true; }
         UpdateCursor(p);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         any |= KeyMap.Poll(engine.keys);

@@ -8,7 +8,7 @@ namespace Solitaire.App;
 public sealed class Block : Node
 {
     public const string FlagSprite = "UI/语言&规则窗口/国旗";
-    public const string SelectedSprite = "UI/Windows/Selected";
+    public const string SelectedSprite = "UI/语言&规则窗口/selected";
 
     public Node flags;
     public Label names;
@@ -25,7 +25,7 @@ public sealed class Block : Node
         flags = UIKit.Picture(this, "Flag", new Vector2(-width / 2 + 60, 0), new Vector2(72, 52), FlagSprite);
         names = UIKit.Text(this, "Name", new Vector2(30, 0), new Vector2(width - 260, Theme.RowHeight - 10), Theme.TextSize, Theme.ink, TextAlign.Left).label;
         names.text = displayName;
-        selected = UIKit.Picture(this, "Selected", new Vector2(width / 2 - 60, 0), new Vector2(56, 56), SelectedSprite, Theme.accent);
+        selected = UIKit.Picture(this, "Selected", new Vector2(width / 2 - 60, 0), new Vector2(56, 56), SelectedSprite);
         selected.SetActive(false);
         UIKit.Rule(this, new Vector2(0, -Theme.RowHeight / 2 + 2), width);
         onClick = _ => OnClickBlock(languageNum);

@@ -14,7 +14,7 @@ public sealed class KeyboardShortcuts
     {
         ("Ctrl+Z", "undo"), ("H", "hint"), ("M", "magic move"), ("N", "new deal"),
         ("S", "settings"), ("T", "statistics"), ("F2", "play window"),
-        ("Y / K / R", "Yukon, Klondike, replay in the play window"),
+        ("Y / K / R", "in it: Yukon, Klondike, replay"),
         ("Esc", "back"), ("F11", "full screen"),
     };
 

@@ -28,13 +28,14 @@ public sealed class RuleLayer : Node, WindowInterface
         var panel = WindowParts.Build(this, PanelSize);
         float top = PanelSize.Y / 2;
         title = UIKit.Text(panel, "Title", new Vector2(0, top - 90), new Vector2(Inner, 100), Theme.TitleSize, Theme.ink, bold: true).label;
-        var area = new Vector2(Inner, PanelSize.Y - 460);
+        var area = new Vector2(Inner, PanelSize.Y - 500);
         yukonRules = panel.AddChild(new ScrollList("YukonRules", area, 28));
         klondikeRules = panel.AddChild(new ScrollList("KlondikeRules", area, 28));
-        yukonRules.localPosition = klondikeRules.localPosition = new Vector2(0, 30);
+        yukonRules.localPosition = klondikeRules.localPosition = new Vector2(0, 50);
         for (int i = 0; i < yukonRuleText.Length; i++) yukonRuleText[i] = Paragraph(yukonRules, i);
         for (int i = 0; i < klondikeRuleText.Length; i++) klondikeRuleText[i] = Paragraph(klondikeRules, i);
-        footer = UIKit.Text(panel, "Shortcuts", new Vector2(0, -top + 215), new Vector2(Inner, 60), Theme.SmallSize - 6, Theme.inkSoft).label;
+        // Every key of the desktop, in a few lines above the close button.
+        footer = UIKit.Text(panel, "Shortcuts", new Vector2(0, -top + 228), new Vector2(Inner, 130), Theme.SmallSize - 6, Theme.inkSoft, wrap: true).label;
         footer.text = ShortcutsFooter;
         var close = UIButton.Add(panel, "Close", new Vector2(0, -top + 110), new Vector2(520, 120), Theme.accent, Color.white, OnClickCloseRule);
         closeBtnText = close.text;

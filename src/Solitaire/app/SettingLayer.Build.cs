@@ -51,8 +51,8 @@ public sealed partial class SettingLayer
 
         generalArrow = generalSection.arrow; yukonArrow = yukonSection.arrow; klondikeArrow = klondikeSection.arrow;
         generalSetting = generalSection.container; yukonSetting = yukonSection.container; klondikeSetting = klondikeSection.container;
-        // All three sections start open: the arrows point down.
-        foreach (var a in new[] { generalArrow, yukonArrow, klondikeArrow }) a.localRotation = -90;
+        // All three sections start open: the arrows point down, as the arrow picture is drawn.
+        foreach (var a in new[] { generalArrow, yukonArrow, klondikeArrow }) a.localRotation = 0;
         list.Layout();
 
         var close = UIButton.Add(panel, "Close", new Vector2(0, -top + 110), new Vector2(520, 120), Theme.accent, Color.white, OnClickCloseSetting);

@@ -11,12 +11,12 @@ namespace Solitaire.App;
 /// </summary>
 public sealed partial class WinLayer : Node, WindowInterface
 {
-    public const string TrophySprite = "UI/Windows/Trophy";
-    public const string RibbonSprite = "UI/Windows/Ribbon";
-    public const string RaySprite = "UI/Windows/Ray";
+    public const string TrophySprite = "UI/WinLayer/trophy";
+    public const string RibbonSprite = "UI/WinLayer/ribbon";
+    public const string RaySprite = "UI/WinLayer/light";
     // The plates are pictures: their texts end up white, so the art is dark.
-    public const string TitlePlateSprite = "UI/Windows/WinTitlePlate";
-    public const string ResultPlateSprite = "UI/Windows/WinResultPlate";
+    public const string TitlePlateSprite = "UI/WinLayer/title_plate";
+    public const string ResultPlateSprite = "UI/WinLayer/result_plate";
     /// <summary>Degrees per second of each ray; neighbours turn opposite ways.</summary>
     public static readonly float[] RaySpeeds = { 1, 3, 5, 7, 9, 12, 2, 4, 6, 8, 10, 13 };
 

@@ -14,7 +14,7 @@ public sealed class FoldSection : Node
     public readonly Node arrow;
     public readonly Node container;
     public const float HeaderHeight = 104f;
-    public const string ArrowSprite = "UI/Windows/Arrow";
+    public const string ArrowSprite = "UI/SettingLayer/arrow";
     readonly float width;
 
     public FoldSection(string name, float width) : base(name)

@@ -11,6 +11,8 @@ public sealed class AdViewClient
 {
     public const int StripHeight = 150;
     public const string AreaName = "BannerArea";
+    /// <summary>The game's window layer, when there is one: the strip goes below it.</summary>
+    public const string WindowsNodeName = "UIManager";
     public const string HouseMessage = "Enjoying Solitaire? Try Klondike draw three!";
 
     public readonly string name;
@@ -71,6 +73,9 @@ public sealed class AdViewClient
     {
         var n = new Node(AreaName);
         n.SetParent(engine.root, false);
+        // Over the table but under the game's windows, whose masks then dim it like the rest.
+        var windows = engine.root.Find(WindowsNodeName);
+        if (windows != null) n.SetSiblingIndex(windows.GetSiblingIndex());
         engine.viewport.onResize += () => Place(engine.viewport);
         return n;
     }

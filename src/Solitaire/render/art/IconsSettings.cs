@@ -25,11 +25,7 @@ static class IconsSettings
         var kx = on ? track.Right - rad : track.Left + rad;
         using (var sh = Ink.Fill(new SKColor(0, 0, 0, 60))) c.DrawCircle(kx, track.MidY + h * 0.04f, kr, sh);
         using (var k = Ink.Fill(SKColors.White)) c.DrawCircle(kx, track.MidY, kr, k);
-        // A small mark on the track says the state without relying on colour alone.
-        var mx = on ? track.Left + rad * 1.1f : track.Right - rad * 1.1f;
-        using var mark = Ink.Stroke(SKColors.White.WithAlpha(0.9f), MathF.Max(1f, h * 0.08f));
-        if (on) c.DrawLine(mx, track.MidY - h * 0.18f, mx, track.MidY + h * 0.18f, mark);
-        else c.DrawCircle(mx, track.MidY, h * 0.15f, mark);
+        // The switch's own "ON"/"OFF" text sits on the free side of the track: no mark of ours under it.
     }
 
     /// <summary>The fold arrow beside a section title, pointing down (the section open).</summary>
