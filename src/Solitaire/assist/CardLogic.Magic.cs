@@ -25,11 +25,14 @@ public partial class CardLogic
 
         card.SetActive(true);
         Vector2 p = card.localPosition;
+        // The wiggle turns about the card's centre; the card then gets its own pivot back,
+        // else its hit area would stay half a card off its picture.
+        Vector2 restPivot = card.pivot;
         card.SetAsLastSibling();
         if (card.status == 0)
         {
             card.status = 1;
-            card.SetBackgroundImg(card.GetTexture(), true);
+            card.FlipEffect(card.GetTexture(), 0);
         }
 
         var tw = Engine.current.tweens;
@@ -45,7 +48,7 @@ public partial class CardLogic
         seq.Insert(0.9f, tw.LocalRotate(card, -15f, 0.1f));
         seq.Insert(1.0f, tw.LocalRotate(card, 0f, 0.1f).OnComplete(() =>
         {
-            card.pivot = new Vector2(0.5f, 1f);
+            card.pivot = restPivot;
             card.localPosition += new Vector2(0, srcDeck.height / 2f);
         }));
         seq.Insert(1.1f, tw.LocalMove(card, p, 0.1f));

@@ -55,6 +55,33 @@ public class MagicTests
     }
 
     [Fact]
+    public void A_hidden_card_turns_over_top_to_bottom_and_keeps_its_shape_and_hit_area()
+    {
+        var t = new Table("Yukon");
+        t.Clear();
+        t.Put(4, Hearts(1), faceUp: false);
+        t.Put(4, Clubs(9));
+        var ace = t.Column(0).cards[0];
+        var pivot = ace.pivot;
+        t.logic.Magic();
+        float lowest = 1, narrowest = 1;
+        for (int f = 0; f < 30; f++)
+        {
+            t.engine.Frame(0.02f);
+            lowest = Math.Min(lowest, ace.faceImage.localScale.Y);
+            narrowest = Math.Min(narrowest, ace.faceImage.localScale.X);
+            if (f == 10) Assert.Equal(Vector2.One, ace.faceImage.localScale); // the turn is over by then
+        }
+        Assert.True(lowest < 0.1f, "turned about the x axis");
+        Assert.Equal(1f, narrowest, 4);
+        Assert.Equal("h_1", ace.faceImage.image.sprite);
+        t.Run(1f, 0.05f);
+        Assert.Equal(pivot, ace.pivot);
+        float h = ace.faceImage.sizeDelta.Y;
+        Assert.True(ace.ContainsWorldPoint(ace.faceImage.TransformPoint(new Vector2(0, 0.4f * h))), "a tap near the card's top reaches it");
+    }
+
+    [Fact]
     public void Nothing_happens_when_every_foundation_is_complete()
     {
         var t = new Table("Yukon");
