@@ -1,0 +1,82 @@
+namespace Solitaire.Solver;
+
+internal sealed partial class Search
+{
+    /// <summary>
+    /// Every Klondike move worth a distinct position, in the order: to a foundation,
+    /// uncovering a face-down card, emptying a column, a king into an empty column, the rest.
+    /// Draws are not moves of their own: each waste card the taps can reach is one move.
+    /// Only the first empty column is offered, as the others give the same position.
+    /// </summary>
+    int KlondikeMoves(Step[] b)
+    {
+        int n = 0;
+        var len = t.len;
+        var down = t.down;
+        int reach = ReachableTalon();
+        int empty = FirstEmptyColumn();
+
+        for (int a = 0; a < Table.Columns; a++)
+            if (len[a] > 0 && t.FoundationTakes(t.col[a][len[a] - 1])) b[n++] = Step.ColFound(a);
+        for (int q = 1; q <= t.talLen; q++)
+            if ((reach & (1 << q)) != 0 && t.FoundationTakes(t.tal[q - 1])) b[n++] = Step.TalonFound(q);
+
+        for (int a = 0; a < Table.Columns; a++)
+        {
+            if (down[a] == 0) continue;
+            int baseCard = t.col[a][down[a]];
+            int count = len[a] - down[a];
+            if (Table.Rank[baseCard] == 13)
+            {
+                if (empty >= 0) b[n++] = Step.ColCol(a, empty, count);
+                continue;
+            }
+            for (int c = 0; c < Table.Columns; c++)
+                if (c != a && len[c] > 0 && t.ColumnTakes(c, baseCard, false)) b[n++] = Step.ColCol(a, c, count);
+        }
+
+        for (int a = 0; a < Table.Columns; a++)
+        {
+            if (down[a] != 0 || len[a] == 0) continue;
+            int baseCard = t.col[a][0];
+            if (Table.Rank[baseCard] == 13) continue; // a king column moved to another empty column is the same table
+            for (int c = 0; c < Table.Columns; c++)
+                if (c != a && len[c] > 0 && t.ColumnTakes(c, baseCard, false)) b[n++] = Step.ColCol(a, c, len[a]);
+        }
+
+        if (empty >= 0)
+        {
+            for (int q = 1; q <= t.talLen; q++)
+                if ((reach & (1 << q)) != 0 && Table.Rank[t.tal[q - 1]] == 13) b[n++] = Step.TalonCol(q, empty);
+            for (int s = 0; s < 4; s++)
+                if (t.found[s] == 13) b[n++] = Step.FoundCol(s, empty);
+        }
+
+        for (int q = 1; q <= t.talLen; q++)
+        {
+            if ((reach & (1 << q)) == 0) continue;
+            int card = t.tal[q - 1];
+            if (Table.Rank[card] == 13) continue;
+            for (int c = 0; c < Table.Columns; c++)
+                if (len[c] > 0 && t.ColumnTakes(c, card, false)) b[n++] = Step.TalonCol(q, c);
+        }
+
+        for (int a = 0; a < Table.Columns; a++)
+            for (int j = down[a] + 1; j < len[a]; j++)
+            {
+                int card = t.col[a][j];
+                for (int c = 0; c < Table.Columns; c++)
+                    if (c != a && len[c] > 0 && t.ColumnTakes(c, card, false)) b[n++] = Step.ColCol(a, c, len[a] - j);
+            }
+
+        for (int s = 0; s < 4; s++)
+        {
+            int r = t.found[s];
+            if (r == 0 || r == 13) continue;
+            int card = s * 13 + r - 1;
+            for (int c = 0; c < Table.Columns; c++)
+                if (len[c] > 0 && t.ColumnTakes(c, card, false)) b[n++] = Step.FoundCol(s, c);
+        }
+        return n;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Solitaire.Solver;
+
+/// <summary>
+/// Moves to a foundation that can never cost a win, made without searching the alternatives.
+/// Cards may come back off a foundation here, so the test is one rank stricter than the
+/// usual one: a card of rank r goes up at once only when both foundations of the other
+/// colour hold r − 2 or more and its same-colour partner holds r − 3 or more. Aces and
+/// twos always qualify.
+/// </summary>
+public static class SafeAutoMove
+{
+    /// <param name="cardNumber">1–52.</param>
+    /// <param name="rankBySuit">Highest rank on the foundation of each suit (clubs, diamonds, hearts, spades), 0 for none.</param>
+    public static bool IsSafe(int cardNumber, int[] rankBySuit) => IsSafe(cardNumber - 1, (ReadOnlySpan<int>)rankBySuit);
+
+    internal static bool IsSafe(int c, ReadOnlySpan<int> found)
+    {
+        int r = c % 13 + 1, suit = c / 13;
+        if (r <= 2) return true;
+        bool red = suit == 1 || suit == 2;
+        int opp1 = red ? 0 : 1, opp2 = red ? 3 : 2;
+        int partner = suit switch { 0 => 3, 3 => 0, 1 => 2, _ => 1 };
+        return found[opp1] >= r - 2 && found[opp2] >= r - 2 && found[partner] >= r - 3;
+    }
+}

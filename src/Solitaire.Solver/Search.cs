@@ -1,0 +1,249 @@
+using System.Diagnostics;
+
+namespace Solitaire.Solver;
+
+/// <summary>
+/// Depth-first search over one table with a set of positions already searched. Safe moves to
+/// the foundations are made on entering a position; every other legal move is tried, best
+/// kinds first. Iterative, so long lines cannot overflow the stack.
+/// </summary>
+internal sealed partial class Search
+{
+    const int MaxMovesPerPosition = 1024;
+
+    readonly Table t = new();
+    readonly KeyTable seen = new();
+    readonly byte[] codes = new byte[52];
+    readonly ulong[] key = new ulong[KeyTable.Words];
+    readonly List<Step[]> buffers = new();
+    int[] moveCount = new int[256], moveIndex = new int[256], autoStart = new int[256];
+    Done[] path = new Done[1024];
+    int pathLen;
+
+    bool yukon, anyCardOnEmpty;
+    long maxStates, deadline;
+    bool aborted;
+
+    public long PeakTableBytes;
+
+    public SolveResult Run(Position start, int drawCount, bool yukonRules, bool anyOnEmpty, SolverLimits limits)
+    {
+        limits ??= SolverLimits.Default;
+        long t0 = Stopwatch.GetTimestamp();
+        t.Load(start, yukonRules ? 0 : drawCount);
+        yukon = yukonRules;
+        anyCardOnEmpty = anyOnEmpty;
+        maxStates = limits.MaxStates;
+        deadline = limits.TimeBudget > TimeSpan.Zero
+            ? t0 + (long)(limits.TimeBudget.TotalSeconds * Stopwatch.Frequency)
+            : long.MaxValue;
+        aborted = false;
+        pathLen = 0;
+        seen.Clear();
+
+        bool won = Dfs();
+        PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
+        var result = new SolveResult
+        {
+            Verdict = won ? Verdict.Won : aborted ? Verdict.Unknown : Verdict.Lost,
+            States = seen.Count,
+            Elapsed = Stopwatch.GetElapsedTime(t0),
+        };
+        if (won) result.Moves = LineWriter.Write(start, drawCount, path.AsSpan(0, pathLen));
+        return result;
+    }
+
+    enum Entry { Won, Seen, Open }
+
+    bool Dfs()
+    {
+        var r = Enter(0);
+        if (r != Entry.Open) return r == Entry.Won;
+        int d = 0;
+        while (d >= 0)
+        {
+            if (moveIndex[d] < moveCount[d])
+            {
+                Apply(buffers[d][moveIndex[d]++]);
+                r = Enter(d + 1);
+                if (r == Entry.Won) return true;
+                if (aborted) return false;
+                if (r == Entry.Open) d++;
+                else Undo();
+            }
+            else
+            {
+                UndoTo(autoStart[d]);
+                d--;
+                if (d >= 0) Undo();
+            }
+        }
+        return false;
+    }
+
+    Entry Enter(int d)
+    {
+        if (d >= moveCount.Length)
+        {
+            Array.Resize(ref moveCount, d * 2);
+            Array.Resize(ref moveIndex, d * 2);
+            Array.Resize(ref autoStart, d * 2);
+        }
+        int start = pathLen;
+        MakeSafeMoves();
+        if (t.onFoundations == 52) return Entry.Won;
+        StateKey.Make(t, codes, key);
+        if (!seen.Add(key))
+        {
+            UndoTo(start);
+            return Entry.Seen;
+        }
+        if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && Stopwatch.GetTimestamp() > deadline))
+        {
+            aborted = true;
+            return Entry.Seen;
+        }
+        while (buffers.Count <= d) buffers.Add(new Step[MaxMovesPerPosition]);
+        autoStart[d] = start;
+        moveIndex[d] = 0;
+        moveCount[d] = yukon ? YukonMoves(buffers[d]) : KlondikeMoves(buffers[d]);
+        return Entry.Open;
+    }
+
+    void MakeSafeMoves()
+    {
+        bool again = true;
+        while (again)
+        {
+            again = false;
+            for (int c = 0; c < Table.Columns; c++)
+            {
+                int n = t.len[c];
+                if (n == 0) continue;
+                int card = t.col[c][n - 1];
+                if (t.FoundationTakes(card) && SafeAutoMove.IsSafe(card, t.found))
+                {
+                    Apply(Step.ColFound(c));
+                    again = true;
+                }
+            }
+            // In draw one every waste card can be reached from any position and taking one
+            // out shifts nothing that matters, so safe talon cards go up too. In draw three
+            // taking a card changes which cards later turns show, so those stay a choice.
+            if (t.drawCount == 1)
+                for (int q = 1; q <= t.talLen; q++)
+                {
+                    int card = t.tal[q - 1];
+                    if (t.FoundationTakes(card) && SafeAutoMove.IsSafe(card, t.found))
+                    {
+                        Apply(Step.TalonFound(q));
+                        again = true;
+                        q--;
+                    }
+                }
+        }
+    }
+
+    void Apply(Step s)
+    {
+        if (pathLen == path.Length) Array.Resize(ref path, path.Length * 2);
+        ref var done = ref path[pathLen++];
+        done.Step = s;
+        done.OldPos = (byte)t.pos;
+        done.Flipped = false;
+        switch (s.Kind)
+        {
+            case StepKind.ColToCol:
+                done.Card = t.col[s.From][t.len[s.From] - s.Count];
+                done.Flipped = t.ColToCol(s.From, s.To, s.Count);
+                break;
+            case StepKind.ColToFound:
+                done.Card = t.col[s.From][t.len[s.From] - 1];
+                done.Flipped = t.ColToFound(s.From);
+                break;
+            case StepKind.TalonToFound:
+                done.Card = t.TakeTalon(s.Q);
+                t.found[Table.Suit[done.Card]]++;
+                t.onFoundations++;
+                break;
+            case StepKind.TalonToCol:
+                done.Card = t.TakeTalon(s.Q);
+                t.col[s.To][t.len[s.To]++] = done.Card;
+                break;
+            case StepKind.FoundToCol:
+                done.Card = (byte)(s.From * 13 + t.found[s.From] - 1);
+                t.found[s.From]--;
+                t.onFoundations--;
+                t.col[s.To][t.len[s.To]++] = done.Card;
+                break;
+        }
+        CheckTable();
+    }
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    void CheckTable()
+    {
+        var seenCard = new bool[52];
+        int total = 0;
+        for (int s = 0; s < 4; s++) for (int r = 0; r < t.found[s]; r++) { if (seenCard[s * 13 + r]) throw new Exception("dup f"); seenCard[s * 13 + r] = true; total++; }
+        for (int c = 0; c < 7; c++) { if (t.len[c] < 0 || t.down[c] < 0 || (t.len[c] > 0 && t.down[c] >= t.len[c])) throw new Exception($"col {c} len {t.len[c]} down {t.down[c]}");
+            for (int j = 0; j < t.len[c]; j++) { if (seenCard[t.col[c][j]]) throw new Exception($"dup c {t.col[c][j]}"); seenCard[t.col[c][j]] = true; total++; } }
+        for (int i = 0; i < t.talLen; i++) { if (seenCard[t.tal[i]]) throw new Exception($"dup t {t.tal[i]} at {i} pos {t.pos} len {t.talLen} last {(pathLen>0?path[pathLen-1].Step.Kind:0)} q {(pathLen>0?path[pathLen-1].Step.Q:0)}"); seenCard[t.tal[i]] = true; total++; }
+        if (total != 52 || t.pos > t.talLen || t.pos < 0) throw new Exception($"total {total} pos {t.pos}/{t.talLen} after {path[pathLen - 1].Step.Kind}");
+    }
+
+    void Undo()
+    {
+        ref var done = ref path[--pathLen];
+        var s = done.Step;
+        switch (s.Kind)
+        {
+            case StepKind.ColToCol:
+                t.UndoColToCol(s.From, s.To, s.Count, done.Flipped);
+                break;
+            case StepKind.ColToFound:
+                t.UndoColToFound(s.From, done.Flipped, done.Card);
+                break;
+            case StepKind.TalonToFound:
+                t.found[Table.Suit[done.Card]]--;
+                t.onFoundations--;
+                t.UndoTakeTalon(s.Q, done.Card, done.OldPos);
+                break;
+            case StepKind.TalonToCol:
+                t.len[s.To]--;
+                t.UndoTakeTalon(s.Q, done.Card, done.OldPos);
+                break;
+            case StepKind.FoundToCol:
+                t.len[s.To]--;
+                t.found[s.From]++;
+                t.onFoundations++;
+                break;
+        }
+        CheckTable();
+    }
+
+    void UndoTo(int len)
+    {
+        while (pathLen > len) Undo();
+    }
+
+    /// <summary>Bit q set for every stock position q ≥ 1 that taps can reach from here, the current one included.</summary>
+    int ReachableTalon()
+    {
+        if (t.talLen == 0) return 0;
+        int visited = 0, reach = 0, p = t.pos;
+        while ((visited & (1 << p)) == 0)
+        {
+            visited |= 1 << p;
+            if (p > 0) reach |= 1 << p;
+            p = t.Tap(p);
+        }
+        return reach;
+    }
+
+    int FirstEmptyColumn()
+    {
+        for (int c = 0; c < Table.Columns; c++) if (t.len[c] == 0) return c;
+        return -1;
+    }
+}
