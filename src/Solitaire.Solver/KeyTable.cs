@@ -23,17 +23,20 @@ internal sealed class KeyTable
     public long Capacity => mask + 1L;
     public long Bytes => slots.LongLength * sizeof(ulong);
 
-    /// <summary>Empties the set; a grown table is dropped rather than wiped.</summary>
-    public void Clear(int initialCapacity = 1 << 16)
+    /// <summary>
+    /// Empties the set, keeping its memory. A small search wipes just the slots it used, so
+    /// an easy deal after a hard one does not pay for wiping the whole grown table.
+    /// </summary>
+    public void Clear()
     {
-        if (Capacity > initialCapacity)
-        {
-            slots = new ulong[initialCapacity * Words];
-            mask = initialCapacity - 1;
-        }
-        else Array.Clear(slots);
+        if (Count <= usedSlots.Length)
+            foreach (int i in usedSlots.AsSpan(0, (int)Count)) slots[(long)i * Words + Words - 1] = 0;
+        else
+            Array.Clear(slots);
         Count = 0;
     }
+
+    readonly int[] usedSlots = new int[1 << 16];
 
     static int Hash(ReadOnlySpan<ulong> k)
     {
@@ -56,10 +59,11 @@ internal sealed class KeyTable
         int i = Hash(k) & mask;
         while (true)
         {
-            int b = i * Words;
+            long b = (long)i * Words;
             if (slots[b + Words - 1] == 0)
             {
                 for (int w = 0; w < Words; w++) slots[b + w] = k[w];
+                if (Count < usedSlots.Length) usedSlots[Count] = i;
                 Count++;
                 return true;
             }

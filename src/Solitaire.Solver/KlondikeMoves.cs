@@ -21,7 +21,11 @@ internal sealed partial class Search
         for (int q = 1; q <= t.talLen; q++)
             if ((reach & (1 << q)) != 0 && t.FoundationTakes(t.tal[q - 1])) b[n++] = Step.TalonFound(q);
 
-        for (int a = 0; a < Table.Columns; a++)
+        Span<int> byDown = stackalloc int[Table.Columns];
+        for (int i = 0; i < Table.Columns; i++) byDown[i] = i;
+        for (int i = 1; i < Table.Columns; i++)
+            for (int k = i; k > 0 && down[byDown[k]] > down[byDown[k - 1]]; k--) (byDown[k], byDown[k - 1]) = (byDown[k - 1], byDown[k]);
+        foreach (int a in byDown)
         {
             if (down[a] == 0) continue;
             int baseCard = t.col[a][down[a]];
@@ -40,6 +44,7 @@ internal sealed partial class Search
             if (down[a] != 0 || len[a] == 0) continue;
             int baseCard = t.col[a][0];
             if (Table.Rank[baseCard] == 13) continue; // a king column moved to another empty column is the same table
+            if (narrow && !KingToFill()) continue;
             for (int c = 0; c < Table.Columns; c++)
                 if (c != a && len[c] > 0 && t.ColumnTakes(c, baseCard, false)) b[n++] = Step.ColCol(a, c, len[a]);
         }
@@ -48,7 +53,7 @@ internal sealed partial class Search
         {
             for (int q = 1; q <= t.talLen; q++)
                 if ((reach & (1 << q)) != 0 && Table.Rank[t.tal[q - 1]] == 13) b[n++] = Step.TalonCol(q, empty);
-            for (int s = 0; s < 4; s++)
+            for (int s = 0; s < 4 && !narrow; s++)
                 if (t.found[s] == 13) b[n++] = Step.FoundCol(s, empty);
         }
 
@@ -64,12 +69,13 @@ internal sealed partial class Search
         for (int a = 0; a < Table.Columns; a++)
             for (int j = down[a] + 1; j < len[a]; j++)
             {
+                if (narrow && !t.FoundationTakes(t.col[a][j - 1])) continue;
                 int card = t.col[a][j];
                 for (int c = 0; c < Table.Columns; c++)
                     if (c != a && len[c] > 0 && t.ColumnTakes(c, card, false)) b[n++] = Step.ColCol(a, c, len[a] - j);
             }
 
-        for (int s = 0; s < 4; s++)
+        for (int s = 0; s < 4 && !narrow; s++)
         {
             int r = t.found[s];
             if (r == 0 || r == 13) continue;
@@ -78,5 +84,15 @@ internal sealed partial class Search
                 if (len[c] > 0 && t.ColumnTakes(c, card, false)) b[n++] = Step.FoundCol(s, c);
         }
         return n;
+    }
+
+    /// <summary>A king that could move into an emptied column: on face-down cards, or in the stock and waste.</summary>
+    bool KingToFill()
+    {
+        for (int a = 0; a < Table.Columns; a++)
+            if (t.down[a] > 0 && Table.Rank[t.col[a][t.down[a]]] == 13) return true;
+        for (int i = 0; i < t.talLen; i++)
+            if (Table.Rank[t.tal[i]] == 13) return true;
+        return false;
     }
 }

@@ -20,37 +20,61 @@ internal sealed partial class Search
     Done[] path = new Done[1024];
     int pathLen;
 
-    bool yukon, anyCardOnEmpty;
+    bool yukon, anyCardOnEmpty, narrow;
     long maxStates, deadline;
     bool aborted;
 
     public long PeakTableBytes;
 
+    /// <summary>
+    /// Two passes: first a narrow search that leaves out moves rarely needed (cards back off
+    /// the foundations, splitting a run except to free a card for a foundation, emptying a
+    /// column with no king to fill it), which finds most wins in a fraction of the work; then,
+    /// if it found none, the full search, the only one whose failure proves a loss.
+    /// </summary>
     public SolveResult Run(Position start, int drawCount, bool yukonRules, bool anyOnEmpty, SolverLimits limits)
     {
         limits ??= SolverLimits.Default;
         long t0 = Stopwatch.GetTimestamp();
-        t.Load(start, yukonRules ? 0 : drawCount);
-        yukon = yukonRules;
-        anyCardOnEmpty = anyOnEmpty;
-        maxStates = limits.MaxStates;
-        deadline = limits.TimeBudget > TimeSpan.Zero
+        long end = limits.TimeBudget > TimeSpan.Zero
             ? t0 + (long)(limits.TimeBudget.TotalSeconds * Stopwatch.Frequency)
             : long.MaxValue;
-        aborted = false;
-        pathLen = 0;
-        seen.Clear();
+        long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (end - t0) * 3 / 10;
+        yukon = yukonRules;
+        anyCardOnEmpty = anyOnEmpty;
 
-        bool won = Dfs();
+        long states = 0;
+        bool won = Pass(start, drawCount, true, Math.Max(1, limits.MaxStates / 4), narrowEnd);
+        states += seen.Count;
+        if (!won)
+        {
+            won = Pass(start, drawCount, false, limits.MaxStates, end);
+            states += seen.Count;
+        }
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         var result = new SolveResult
         {
             Verdict = won ? Verdict.Won : aborted ? Verdict.Unknown : Verdict.Lost,
-            States = seen.Count,
+            States = states,
             Elapsed = Stopwatch.GetElapsedTime(t0),
         };
         if (won) result.Moves = LineWriter.Write(start, drawCount, path.AsSpan(0, pathLen));
         return result;
+    }
+
+    bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline)
+    {
+        PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
+        t.Load(start, yukon ? 0 : drawCount);
+        narrow = narrowMoves;
+        maxStates = stateLimit;
+        deadline = passDeadline;
+        aborted = false;
+        pathLen = 0;
+        seen.Clear();
+        bool won = Dfs();
+        PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
+        return won;
     }
 
     enum Entry { Won, Seen, Open }

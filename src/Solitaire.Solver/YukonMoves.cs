@@ -26,7 +26,7 @@ internal sealed partial class Search
         for (int a = 0; a < Table.Columns; a++)
             for (int j = down[a] + 1; j < len[a]; j++) n = GroupMoves(b, n, a, j, empty);
 
-        for (int s = 0; s < 4; s++)
+        for (int s = 0; s < 4 && !narrow; s++)
         {
             int r = t.found[s];
             if (r == 0) continue;
