@@ -49,6 +49,9 @@ public sealed class Replayer
         return ok;
     }
 
+    /// <summary>The cards of pile 0–12, bottom first.</summary>
+    public IReadOnlyList<int> Pile(int index) => piles[index];
+
     public int OnFoundations => piles[0].Count + piles[1].Count + piles[2].Count + piles[3].Count;
 
     /// <summary>Plays the whole line; true when every move is legal and the game ends won.</summary>
