@@ -7,8 +7,7 @@ namespace Solitaire.Solver;
 internal sealed class KeyTable
 {
     public const int Words = 5;
-    /// <summary>Always set in the last word: tells a used slot from an empty one.</summary>
-    public const ulong Used = 1UL << 63;
+    // A key's first word is never 0 (the ace of clubs cannot lie on itself), so 0 marks a free slot.
 
     ulong[] slots;
     int mask;
@@ -30,7 +29,7 @@ internal sealed class KeyTable
     public void Clear()
     {
         if (Count <= usedSlots.Length)
-            foreach (int i in usedSlots.AsSpan(0, (int)Count)) slots[(long)i * Words + Words - 1] = 0;
+            foreach (int i in usedSlots.AsSpan(0, (int)Count)) slots[(long)i * Words] = 0;
         else
             Array.Clear(slots);
         Count = 0;
@@ -60,7 +59,7 @@ internal sealed class KeyTable
         while (true)
         {
             long b = (long)i * Words;
-            if (slots[b + Words - 1] == 0)
+            if (slots[b] == 0)
             {
                 for (int w = 0; w < Words; w++) slots[b + w] = k[w];
                 if (Count < usedSlots.Length) usedSlots[Count] = i;
@@ -81,6 +80,6 @@ internal sealed class KeyTable
         mask = cap - 1;
         Count = 0;
         for (int b = 0; b < old.Length; b += Words)
-            if (old[b + Words - 1] != 0) Add(old.AsSpan(b, Words));
+            if (old[b] != 0) Add(old.AsSpan(b, Words));
     }
 }

@@ -15,6 +15,7 @@ internal sealed partial class Search
         var down = t.down;
         int reach = ReachableTalon();
         int empty = FirstEmptyColumn();
+        MarkTops();
 
         for (int a = 0; a < Table.Columns; a++)
             if (len[a] > 0 && t.FoundationTakes(t.col[a][len[a] - 1])) b[n++] = Step.ColFound(a);
@@ -35,8 +36,11 @@ internal sealed partial class Search
                 if (empty >= 0) b[n++] = Step.ColCol(a, empty, count);
                 continue;
             }
-            for (int c = 0; c < Table.Columns; c++)
-                if (c != a && len[c] > 0 && t.ColumnTakes(c, baseCard, false)) b[n++] = Step.ColCol(a, c, count);
+            for (int m = Takers(baseCard) & ~(1 << a); m != 0; m &= m - 1)
+                {
+                    int c = System.Numerics.BitOperations.TrailingZeroCount(m);
+                    b[n++] = Step.ColCol(a, c, count);
+                }
         }
 
         for (int a = 0; a < Table.Columns; a++)
@@ -45,8 +49,11 @@ internal sealed partial class Search
             int baseCard = t.col[a][0];
             if (Table.Rank[baseCard] == 13) continue; // a king column moved to another empty column is the same table
             if (narrow && !KingToFill()) continue;
-            for (int c = 0; c < Table.Columns; c++)
-                if (c != a && len[c] > 0 && t.ColumnTakes(c, baseCard, false)) b[n++] = Step.ColCol(a, c, len[a]);
+            for (int m = Takers(baseCard) & ~(1 << a); m != 0; m &= m - 1)
+                {
+                    int c = System.Numerics.BitOperations.TrailingZeroCount(m);
+                    b[n++] = Step.ColCol(a, c, len[a]);
+                }
         }
 
         if (empty >= 0)
@@ -62,8 +69,11 @@ internal sealed partial class Search
             if ((reach & (1 << q)) == 0) continue;
             int card = t.tal[q - 1];
             if (Table.Rank[card] == 13) continue;
-            for (int c = 0; c < Table.Columns; c++)
-                if (len[c] > 0 && t.ColumnTakes(c, card, false)) b[n++] = Step.TalonCol(q, c);
+            for (int m = Takers(card); m != 0; m &= m - 1)
+                {
+                    int c = System.Numerics.BitOperations.TrailingZeroCount(m);
+                    b[n++] = Step.TalonCol(q, c);
+                }
         }
 
         for (int a = 0; a < Table.Columns; a++)
@@ -71,8 +81,11 @@ internal sealed partial class Search
             {
                 if (narrow && !t.FoundationTakes(t.col[a][j - 1])) continue;
                 int card = t.col[a][j];
-                for (int c = 0; c < Table.Columns; c++)
-                    if (c != a && len[c] > 0 && t.ColumnTakes(c, card, false)) b[n++] = Step.ColCol(a, c, len[a] - j);
+                for (int m = Takers(card) & ~(1 << a); m != 0; m &= m - 1)
+                    {
+                        int c = System.Numerics.BitOperations.TrailingZeroCount(m);
+                        b[n++] = Step.ColCol(a, c, len[a] - j);
+                    }
             }
 
         for (int s = 0; s < 4 && !narrow; s++)
@@ -80,9 +93,13 @@ internal sealed partial class Search
             int r = t.found[s];
             if (r == 0 || r == 13) continue;
             int card = s * 13 + r - 1;
-            for (int c = 0; c < Table.Columns; c++)
-                if (len[c] > 0 && t.ColumnTakes(c, card, false)) b[n++] = Step.FoundCol(s, c);
+            for (int m = Takers(card); m != 0; m &= m - 1)
+                {
+                    int c = System.Numerics.BitOperations.TrailingZeroCount(m);
+                    b[n++] = Step.FoundCol(s, c);
+                }
         }
+        UnmarkTops();
         return n;
     }
 

@@ -21,6 +21,8 @@ internal sealed partial class Search
     int pathLen;
 
     bool yukon, anyCardOnEmpty, narrow;
+    /// <summary>In the narrow pass: the column the next move must touch, or −1.</summary>
+    int focus;
     long maxStates, deadline;
     bool aborted;
 
@@ -81,6 +83,7 @@ internal sealed partial class Search
 
     bool Dfs()
     {
+        focus = -1;
         var r = Enter(0);
         if (r != Entry.Open) return r == Entry.Won;
         int d = 0;
@@ -88,7 +91,9 @@ internal sealed partial class Search
         {
             if (moveIndex[d] < moveCount[d])
             {
-                Apply(buffers[d][moveIndex[d]++]);
+                var step = buffers[d][moveIndex[d]++];
+                focus = narrow ? FocusAfter(step) : -1;
+                Apply(step);
                 r = Enter(d + 1);
                 if (r == Entry.Won) return true;
                 if (aborted) return false;
@@ -116,7 +121,8 @@ internal sealed partial class Search
         int start = pathLen;
         MakeSafeMoves();
         if (t.onFoundations == 52) return Entry.Won;
-        StateKey.Make(t, codes, key);
+        if (pathLen > start) focus = -1;
+        StateKey.Make(t, focus, codes, key);
         if (!seen.Add(key))
         {
             UndoTo(start);
@@ -130,7 +136,8 @@ internal sealed partial class Search
         while (buffers.Count <= d) buffers.Add(new Step[MaxMovesPerPosition]);
         autoStart[d] = start;
         moveIndex[d] = 0;
-        moveCount[d] = yukon ? YukonMoves(buffers[d]) : KlondikeMoves(buffers[d]);
+        int n = yukon ? YukonMoves(buffers[d]) : KlondikeMoves(buffers[d]);
+        moveCount[d] = focus >= 0 ? KeepFocused(buffers[d], n) : n;
         return Entry.Open;
     }
 
@@ -140,31 +147,31 @@ internal sealed partial class Search
         while (again)
         {
             again = false;
-            for (int c = 0; c < Table.Columns; c++)
+            for (int suit = 0; suit < 4; suit++)
             {
-                int n = t.len[c];
-                if (n == 0) continue;
-                int card = t.col[c][n - 1];
-                if (t.FoundationTakes(card) && SafeAutoMove.IsSafe(card, t.found))
-                {
-                    Apply(Step.ColFound(c));
-                    again = true;
-                }
-            }
-            // In draw one every waste card can be reached from any position and taking one
-            // out shifts nothing that matters, so safe talon cards go up too. In draw three
-            // taking a card changes which cards later turns show, so those stay a choice.
-            if (t.drawCount == 1)
-                for (int q = 1; q <= t.talLen; q++)
-                {
-                    int card = t.tal[q - 1];
-                    if (t.FoundationTakes(card) && SafeAutoMove.IsSafe(card, t.found))
+                int r = t.found[suit];
+                if (r == 13) continue;
+                int card = suit * 13 + r;
+                if (!SafeAutoMove.IsSafe(card, t.found)) continue;
+                for (int c = 0; c < Table.Columns; c++)
+                    if (t.len[c] > 0 && t.col[c][t.len[c] - 1] == card)
                     {
-                        Apply(Step.TalonFound(q));
+                        Apply(Step.ColFound(c));
                         again = true;
-                        q--;
+                        break;
                     }
-                }
+                // In draw one every waste card can be reached from any position and taking one
+                // out shifts nothing that matters, so safe talon cards go up too. In draw three
+                // taking a card changes which cards later turns show, so those stay a choice.
+                if (!again && t.drawCount == 1)
+                    for (int q = 1; q <= t.talLen; q++)
+                        if (t.tal[q - 1] == card)
+                        {
+                            Apply(Step.TalonFound(q));
+                            again = true;
+                            break;
+                        }
+            }
         }
     }
 
@@ -263,6 +270,73 @@ internal sealed partial class Search
             p = t.Tap(p);
         }
         return reach;
+    }
+
+    readonly sbyte[] topColumn = CreateTopColumns();
+
+    static sbyte[] CreateTopColumns()
+    {
+        var a = new sbyte[53];
+        Array.Fill(a, (sbyte)-1);
+        return a;
+    }
+
+    /// <summary>Marks the column tops so <see cref="Takers"/> is two look-ups.</summary>
+    void MarkTops()
+    {
+        for (int c = 0; c < Table.Columns; c++)
+            if (t.len[c] > 0) topColumn[t.col[c][t.len[c] - 1]] = (sbyte)c;
+    }
+
+    void UnmarkTops()
+    {
+        for (int c = 0; c < Table.Columns; c++)
+            if (t.len[c] > 0) topColumn[t.col[c][t.len[c] - 1]] = -1;
+    }
+
+    /// <summary>Bit c set for every non-empty column c whose top takes the card.</summary>
+    int Takers(int card)
+    {
+        int a = Table.ParentA[card];
+        if (a < 0) return 0;
+        int ca = topColumn[a], cb = topColumn[Table.ParentB[card]];
+        return (ca < 0 ? 0 : 1 << ca) | (cb < 0 ? 0 : 1 << cb);
+    }
+
+    /// <summary>
+    /// Narrow pass only: a move whose only use is what it lets happen next (a waste card laid
+    /// on a column, a run split, a column emptied) must be followed at once by a
+    /// move on that column. Not a rule the full pass may use.
+    /// </summary>
+    int FocusAfter(Step s)
+    {
+        switch (s.Kind)
+        {
+            case StepKind.TalonToCol:
+                return s.To;
+            case StepKind.ColToCol:
+                int j = t.len[s.From] - s.Count;
+                if (j > t.down[s.From]) return s.From;              // split a run
+                if (j == 0 && t.down[s.From] == 0) return s.From;   // emptied the column
+                return -1;
+            default:
+                return -1;
+        }
+    }
+
+    int KeepFocused(Step[] b, int n)
+    {
+        int kept = 0;
+        bool focusEmpty = t.len[focus] == 0;
+        for (int i = 0; i < n; i++)
+        {
+            var s = b[i];
+            bool from = (s.Kind == StepKind.ColToCol || s.Kind == StepKind.ColToFound) && s.From == focus;
+            bool to = (s.Kind == StepKind.ColToCol || s.Kind == StepKind.TalonToCol || s.Kind == StepKind.FoundToCol)
+                      && (s.To == focus || (focusEmpty && t.len[s.To] == 0));
+            if (from || to) b[kept++] = s;
+        }
+        return kept;
     }
 
     int FirstEmptyColumn()

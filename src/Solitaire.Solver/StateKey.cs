@@ -14,7 +14,7 @@ internal static class StateKey
     const byte OnFoundation = 61;
     const byte InTalon = 62;
 
-    public static void Make(Table t, Span<byte> codes, Span<ulong> key)
+    public static void Make(Table t, int focus, Span<byte> codes, Span<ulong> key)
     {
         for (int s = 0; s < 4; s++)
             for (int r = 0; r < t.found[s]; r++) codes[s * 13 + r] = OnFoundation;
@@ -37,7 +37,7 @@ internal static class StateKey
             if ((bit & 63) > 58) key[(bit >> 6) + 1] |= v >> (64 - (bit & 63));
         }
         key[4] |= (ulong)CanonicalPos(t) << 56; // bits 312–317 hold 52 × 6 = 312 bits of codes before it
-        key[4] |= KeyTable.Used;
+        key[4] |= (ulong)(focus + 1) << 61;  // the column the next move must touch, if any
     }
 
     /// <summary>

@@ -14,6 +14,9 @@ internal sealed class Table
     public static readonly byte[] Suit = new byte[52];
     public static readonly bool[] Red = new bool[52];
 
+    /// <summary>The two cards a card may lie on in a column (other colour, one rank up); none for kings.</summary>
+    public static readonly sbyte[] ParentA = new sbyte[52], ParentB = new sbyte[52];
+
     static Table()
     {
         for (int c = 0; c < 52; c++)
@@ -21,6 +24,13 @@ internal sealed class Table
             Suit[c] = (byte)(c / 13);
             Rank[c] = (byte)(c % 13 + 1);
             Red[c] = Suit[c] == 1 || Suit[c] == 2;
+        }
+        for (int c = 0; c < 52; c++)
+        {
+            if (Rank[c] == 13) { ParentA[c] = ParentB[c] = -1; continue; }
+            int a = Red[c] ? 0 : 1, b = Red[c] ? 3 : 2;
+            ParentA[c] = (sbyte)(a * 13 + Rank[c]);
+            ParentB[c] = (sbyte)(b * 13 + Rank[c]);
         }
     }
 
@@ -67,6 +77,7 @@ internal sealed class Table
     }
 
     /// <summary>Column i can take card c (and what lies on it) by the game's rule.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public bool ColumnTakes(int i, int c, bool anyCardOnEmpty)
     {
         int n = len[i];
@@ -75,6 +86,7 @@ internal sealed class Table
         return Red[t] != Red[c] && Rank[t] == Rank[c] + 1;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public bool FoundationTakes(int c) => found[Suit[c]] + 1 == Rank[c];
 
     /// <summary>Next stock position after one tap (draw, or recycle on an empty stock).</summary>

@@ -13,6 +13,7 @@ internal sealed partial class Search
         var len = t.len;
         var down = t.down;
         int empty = FirstEmptyColumn();
+        MarkTops();
 
         for (int a = 0; a < Table.Columns; a++)
             if (len[a] > 0 && t.FoundationTakes(t.col[a][len[a] - 1])) b[n++] = Step.ColFound(a);
@@ -31,10 +32,14 @@ internal sealed partial class Search
             int r = t.found[s];
             if (r == 0) continue;
             int card = s * 13 + r - 1;
-            for (int c = 0; c < Table.Columns; c++)
-                if (len[c] > 0 && t.ColumnTakes(c, card, false)) b[n++] = Step.FoundCol(s, c);
+            for (int m = Takers(card); m != 0; m &= m - 1)
+                {
+                    int c = System.Numerics.BitOperations.TrailingZeroCount(m);
+                    b[n++] = Step.FoundCol(s, c);
+                }
             if (empty >= 0 && (anyCardOnEmpty || r == 13)) b[n++] = Step.FoundCol(s, empty);
         }
+        UnmarkTops();
         return n;
     }
 
@@ -43,8 +48,11 @@ internal sealed partial class Search
     {
         int card = t.col[a][j];
         int count = t.len[a] - j;
-        for (int c = 0; c < Table.Columns; c++)
-            if (c != a && t.len[c] > 0 && t.ColumnTakes(c, card, false)) b[n++] = Step.ColCol(a, c, count);
+        for (int m = Takers(card) & ~(1 << a); m != 0; m &= m - 1)
+            {
+                int c = System.Numerics.BitOperations.TrailingZeroCount(m);
+                b[n++] = Step.ColCol(a, c, count);
+            }
         // A whole column into an empty one only swaps columns.
         if (j > 0 && empty >= 0 && (anyCardOnEmpty || Table.Rank[card] == 13)) b[n++] = Step.ColCol(a, empty, count);
         return n;
