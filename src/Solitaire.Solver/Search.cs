@@ -41,13 +41,23 @@ internal sealed partial class Search
         long end = limits.TimeBudget > TimeSpan.Zero
             ? t0 + (long)(limits.TimeBudget.TotalSeconds * Stopwatch.Frequency)
             : long.MaxValue;
-        long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (end - t0) * 3 / 10;
+        long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (end - t0) * 5 / 10;
         yukon = yukonRules;
         anyCardOnEmpty = anyOnEmpty;
 
         long states = 0;
-        bool won = Pass(start, drawCount, true, Math.Max(1, limits.MaxStates / 4), narrowEnd);
-        states += seen.Count;
+        bool won = false;
+        // Short narrow runs with growing limits and shuffled move order: a run that starts
+        // badly is cut off early instead of eating the whole budget.
+        long runStates = 20_000;
+        for (int run = 0; !won && Stopwatch.GetTimestamp() < narrowEnd; run++, runStates *= 2)
+        {
+            shuffle = (uint)run * 0x9E3779B9u;
+            won = Pass(start, drawCount, true, Math.Min(runStates, Math.Max(1, limits.MaxStates / 4)), narrowEnd);
+            states += seen.Count;
+            if (!aborted) break; // the narrow moves are used up: no order finds more
+        }
+        shuffle = 0;
         if (!won)
         {
             won = Pass(start, drawCount, false, limits.MaxStates, end);
@@ -137,6 +147,7 @@ internal sealed partial class Search
         autoStart[d] = start;
         moveIndex[d] = 0;
         int n = yukon ? YukonMoves(buffers[d]) : KlondikeMoves(buffers[d]);
+        if (shuffle != 0) Jiggle(buffers[d], n);
         moveCount[d] = focus >= 0 ? KeepFocused(buffers[d], n) : n;
         return Entry.Open;
     }
@@ -337,6 +348,19 @@ internal sealed partial class Search
             if (from || to) b[kept++] = s;
         }
         return kept;
+    }
+
+    uint shuffle;
+
+    /// <summary>Moves each move a step or two earlier at random, keeping the rough order of kinds.</summary>
+    void Jiggle(Step[] b, int n)
+    {
+        for (int i = n - 1; i > 0; i--)
+        {
+            shuffle ^= shuffle << 13; shuffle ^= shuffle >> 17; shuffle ^= shuffle << 5;
+            int j = i - (int)(shuffle % 3);
+            if (j >= 0 && j != i) (b[i], b[j]) = (b[j], b[i]);
+        }
     }
 
     int FirstEmptyColumn()
