@@ -8,7 +8,7 @@ internal sealed partial class Search
     /// Draws are not moves of their own: each waste card the taps can reach is one move.
     /// Only the first empty column is offered, as the others give the same position.
     /// </summary>
-    int KlondikeMoves(Step[] b)
+    int KlondikeMoves(Span<Step> b)
     {
         int n = 0;
         var len = t.len;

@@ -12,6 +12,10 @@ public sealed class KlondikeSolver
 {
     readonly Search search = new();
 
+    /// <summary>Checking aid: leave out the safe moves to the foundations.</summary>
+    internal bool NoSafeMoves { set => search.NoSafeMoves = value; }
+    internal bool SkipNarrow { set => search.SkipNarrow = value; }
+
     /// <summary>Largest position table this instance has held, in bytes.</summary>
     public long PeakTableBytes => search.PeakTableBytes;
 

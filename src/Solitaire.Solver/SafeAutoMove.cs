@@ -11,9 +11,10 @@ public static class SafeAutoMove
 {
     /// <param name="cardNumber">1–52.</param>
     /// <param name="rankBySuit">Highest rank on the foundation of each suit (clubs, diamonds, hearts, spades), 0 for none.</param>
-    public static bool IsSafe(int cardNumber, int[] rankBySuit) => IsSafe(cardNumber - 1, (ReadOnlySpan<int>)rankBySuit);
+    public static bool IsSafe(int cardNumber, int[] rankBySuit) => IsSafeIndex(cardNumber - 1, rankBySuit);
 
-    internal static bool IsSafe(int c, ReadOnlySpan<int> found)
+    /// <param name="c">Card index 0–51 (card number − 1), as the search holds cards.</param>
+    internal static bool IsSafeIndex(int c, ReadOnlySpan<int> found)
     {
         int r = c % 13 + 1, suit = c / 13;
         if (r <= 2) return true;

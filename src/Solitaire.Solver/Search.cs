@@ -15,7 +15,10 @@ internal sealed partial class Search
     readonly KeyTable seen = new();
     readonly byte[] codes = new byte[52];
     readonly ulong[] key = new ulong[KeyTable.Words];
-    readonly List<Step[]> buffers = new();
+    // Moves of every open position, one after the other: position d owns
+    // moves[moveStart[d] .. moveStart[d] + moveCount[d]).
+    Step[] moves = new Step[1 << 14];
+    int[] moveStart = new int[256];
     int[] moveCount = new int[256], moveIndex = new int[256], autoStart = new int[256];
     Done[] path = new Done[1024];
     int pathLen;
@@ -50,7 +53,7 @@ internal sealed partial class Search
         // Short narrow runs with growing limits and shuffled move order: a run that starts
         // badly is cut off early instead of eating the whole budget.
         long runStates = 20_000;
-        for (int run = 0; !won && Stopwatch.GetTimestamp() < narrowEnd; run++, runStates *= 2)
+        for (int run = 0; !won && !SkipNarrow && Stopwatch.GetTimestamp() < narrowEnd; run++, runStates *= 2)
         {
             shuffle = (uint)run * 0x9E3779B9u;
             won = Pass(start, drawCount, true, Math.Min(runStates, Math.Max(1, limits.MaxStates / 4)), narrowEnd);
@@ -101,7 +104,7 @@ internal sealed partial class Search
         {
             if (moveIndex[d] < moveCount[d])
             {
-                var step = buffers[d][moveIndex[d]++];
+                var step = moves[moveStart[d] + moveIndex[d]++];
                 focus = narrow ? FocusAfter(step) : -1;
                 Apply(step);
                 r = Enter(d + 1);
@@ -127,6 +130,7 @@ internal sealed partial class Search
             Array.Resize(ref moveCount, d * 2);
             Array.Resize(ref moveIndex, d * 2);
             Array.Resize(ref autoStart, d * 2);
+            Array.Resize(ref moveStart, d * 2);
         }
         int start = pathLen;
         MakeSafeMoves();
@@ -143,18 +147,26 @@ internal sealed partial class Search
             aborted = true;
             return Entry.Seen;
         }
-        while (buffers.Count <= d) buffers.Add(new Step[MaxMovesPerPosition]);
+        int top = d == 0 ? 0 : moveStart[d - 1] + moveCount[d - 1];
+        if (top + MaxMovesPerPosition > moves.Length) Array.Resize(ref moves, moves.Length * 2);
+        moveStart[d] = top;
+        var buffer = moves.AsSpan(top, MaxMovesPerPosition);
         autoStart[d] = start;
         moveIndex[d] = 0;
-        int n = yukon ? YukonMoves(buffers[d]) : KlondikeMoves(buffers[d]);
-        if (shuffle != 0) Jiggle(buffers[d], n);
-        moveCount[d] = focus >= 0 ? KeepFocused(buffers[d], n) : n;
+        int n = yukon ? YukonMoves(buffer) : KlondikeMoves(buffer);
+        if (shuffle != 0) Jiggle(buffer, n);
+        moveCount[d] = focus >= 0 ? KeepFocused(buffer, n) : n;
         return Entry.Open;
     }
 
+    /// <summary>Checking aid: search without the safe moves, to cross-check "lost" verdicts.</summary>
+    public bool NoSafeMoves;
+    /// <summary>Checking aid: go straight to the full pass.</summary>
+    public bool SkipNarrow;
+
     void MakeSafeMoves()
     {
-        bool again = true;
+        bool again = !NoSafeMoves;
         while (again)
         {
             again = false;
@@ -163,7 +175,7 @@ internal sealed partial class Search
                 int r = t.found[suit];
                 if (r == 13) continue;
                 int card = suit * 13 + r;
-                if (!SafeAutoMove.IsSafe(card, t.found)) continue;
+                if (!SafeAutoMove.IsSafeIndex(card, t.found)) continue;
                 for (int c = 0; c < Table.Columns; c++)
                     if (t.len[c] > 0 && t.col[c][t.len[c] - 1] == card)
                     {
@@ -335,7 +347,7 @@ internal sealed partial class Search
         }
     }
 
-    int KeepFocused(Step[] b, int n)
+    int KeepFocused(Span<Step> b, int n)
     {
         int kept = 0;
         bool focusEmpty = t.len[focus] == 0;
@@ -353,7 +365,7 @@ internal sealed partial class Search
     uint shuffle;
 
     /// <summary>Moves each move a step or two earlier at random, keeping the rough order of kinds.</summary>
-    void Jiggle(Step[] b, int n)
+    void Jiggle(Span<Step> b, int n)
     {
         for (int i = n - 1; i > 0; i--)
         {

@@ -7,7 +7,7 @@ internal sealed partial class Search
     /// uncovering a face-down card, emptying a column, the rest, then cards back off the
     /// foundations. Only the first empty column is offered.
     /// </summary>
-    int YukonMoves(Step[] b)
+    int YukonMoves(Span<Step> b)
     {
         int n = 0;
         var len = t.len;
@@ -44,7 +44,7 @@ internal sealed partial class Search
     }
 
     /// <summary>The card at row j of column a, with the cards on it, to every column that takes it.</summary>
-    int GroupMoves(Step[] b, int n, int a, int j, int empty)
+    int GroupMoves(Span<Step> b, int n, int a, int j, int empty)
     {
         int card = t.col[a][j];
         int count = t.len[a] - j;

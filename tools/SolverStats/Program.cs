@@ -24,7 +24,7 @@ sealed class Options
     public int Draw = 1, Deals = 1000, Seed = 20240611, Threads = 1;
     public long From, Count = 50_000, MaxStates = 5_000_000;
     public int BudgetMs = 1000;
-    public bool KingsOnly;
+    public bool KingsOnly, VerifyLost;
 
     public SolverLimits Limits => new() { MaxStates = MaxStates, TimeBudget = TimeSpan.FromMilliseconds(BudgetMs) };
 
@@ -46,6 +46,7 @@ sealed class Options
                 case "--max-states": o.MaxStates = long.Parse(v()); break;
                 case "--threads": o.Threads = int.Parse(v()); break;
                 case "--kings-only": o.KingsOnly = true; break;
+                case "--verify-lost": o.VerifyLost = true; break;
                 default: throw new ArgumentException("unknown option " + a[i]);
             }
         }
@@ -114,7 +115,10 @@ static class Klondike
                         Console.WriteLine($"deal {i}: line does not replay: {err}");
                     }
                     break;
-                case Verdict.Lost: lost++; break;
+                case Verdict.Lost:
+                    lost++;
+                    if (o.VerifyLost) VerifyLost(i, line, o.Draw);
+                    break;
                 default: unknown++; break;
             }
         }
@@ -125,7 +129,20 @@ static class Klondike
         Report.Times(ms);
         Console.WriteLine($"states: {states} total, {states / all.Elapsed.TotalSeconds / 1e6:F2} M/s; wall {all.Elapsed.TotalSeconds:F1} s");
         Report.Memory(solver.PeakTableBytes);
-        return badLines == 0 ? 0 : 1;
+        if (o.VerifyLost) Console.WriteLine($"lost deals re-searched without safe moves: {checkedLost}, of which won: {contradicted}, lost: {confirmed}, unknown: {checkedLost - contradicted - confirmed}");
+        return badLines == 0 && contradicted == 0 ? 0 : 1;
+    }
+
+    static int checkedLost, contradicted, confirmed;
+
+    /// <summary>A lost verdict must survive a search that makes no safe moves on its own.</summary>
+    static void VerifyLost(int i, int[] line, int draw)
+    {
+        var plain = new KlondikeSolver { NoSafeMoves = true };
+        var r = plain.SolveDeal(line, draw, new SolverLimits { MaxStates = 20_000_000, TimeBudget = TimeSpan.FromSeconds(20) });
+        checkedLost++;
+        if (r.Verdict == Verdict.Won) { contradicted++; Console.WriteLine($"deal {i}: lost with safe moves, won without them"); }
+        if (r.Verdict == Verdict.Lost) confirmed++;
     }
 }
 

@@ -94,4 +94,20 @@ public class KlondikeSolverTests
         Assert.Empty(r.Moves);
         Assert.True(r.States > 1);
     }
+
+    [Fact]
+    public void Exhaustive_search_keeps_unsafe_cards_down_and_wins()
+    {
+        // A shuffled deal that is won only if the three of clubs is not sent up early (its
+        // red partners are not up yet): once the move was made on a wrong test, the full
+        // search called this deal lost.
+        int[] line =
+        {
+            17, 10, 33, 3, 12, 44, 45, 25, 50, 23, 41, 6, 28, 7, 38, 34, 29, 8, 1, 37, 2, 42, 27, 5, 11, 31,
+            46, 15, 49, 51, 30, 32, 40, 19, 22, 18, 13, 35, 16, 14, 36, 48, 26, 24, 9, 39, 4, 21, 20, 43, 52, 47,
+        };
+        var r = new KlondikeSolver { SkipNarrow = true }.SolveDeal(line, 3, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
+        Assert.Equal(Verdict.Won, r.Verdict);
+        Assert.True(Replayer.Check(Position.FromKlondikeLine(line), 3, r.Moves, out string err), err);
+    }
 }
