@@ -81,6 +81,8 @@ internal sealed partial class Search
             {
                 if (narrow && !t.FoundationTakes(t.col[a][j - 1])) continue;
                 int card = t.col[a][j];
+                // Only a table laid out by hand can hold a king above another face-up card.
+                if (Table.Rank[card] == 13 && empty >= 0) b[n++] = Step.ColCol(a, empty, len[a] - j);
                 for (int m = Takers(card) & ~(1 << a); m != 0; m &= m - 1)
                     {
                         int c = System.Numerics.BitOperations.TrailingZeroCount(m);
