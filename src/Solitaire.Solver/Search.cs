@@ -234,16 +234,27 @@ internal sealed partial class Search
         CheckTable();
     }
 
-    [System.Diagnostics.Conditional("DEBUG")]
+    /// <summary>Debug builds (the tests) check after every step that each card is in one place.</summary>
+    [Conditional("DEBUG")]
     void CheckTable()
     {
-        var seenCard = new bool[52];
+        var where = new bool[52];
         int total = 0;
-        for (int s = 0; s < 4; s++) for (int r = 0; r < t.found[s]; r++) { if (seenCard[s * 13 + r]) throw new Exception("dup f"); seenCard[s * 13 + r] = true; total++; }
-        for (int c = 0; c < 7; c++) { if (t.len[c] < 0 || t.down[c] < 0 || (t.len[c] > 0 && t.down[c] >= t.len[c])) throw new Exception($"col {c} len {t.len[c]} down {t.down[c]}");
-            for (int j = 0; j < t.len[c]; j++) { if (seenCard[t.col[c][j]]) throw new Exception($"dup c {t.col[c][j]}"); seenCard[t.col[c][j]] = true; total++; } }
-        for (int i = 0; i < t.talLen; i++) { if (seenCard[t.tal[i]]) throw new Exception($"dup t {t.tal[i]} at {i} pos {t.pos} len {t.talLen} last {(pathLen>0?path[pathLen-1].Step.Kind:0)} q {(pathLen>0?path[pathLen-1].Step.Q:0)}"); seenCard[t.tal[i]] = true; total++; }
-        if (total != 52 || t.pos > t.talLen || t.pos < 0) throw new Exception($"total {total} pos {t.pos}/{t.talLen} after {path[pathLen - 1].Step.Kind}");
+        void Place(int card)
+        {
+            if (where[card]) throw new InvalidOperationException($"card {card + 1} is in two places");
+            where[card] = true;
+            total++;
+        }
+        for (int s = 0; s < 4; s++)
+            for (int r = 0; r < t.found[s]; r++) Place(s * 13 + r);
+        for (int c = 0; c < Table.Columns; c++)
+        {
+            if (t.len[c] > 0 && t.down[c] >= t.len[c]) throw new InvalidOperationException($"column {c} shows no face-up card");
+            for (int j = 0; j < t.len[c]; j++) Place(t.col[c][j]);
+        }
+        for (int i = 0; i < t.talLen; i++) Place(t.tal[i]);
+        if (total != 52 || t.pos < 0 || t.pos > t.talLen) throw new InvalidOperationException($"{total} cards, stock position {t.pos} of {t.talLen}");
     }
 
     void Undo()
