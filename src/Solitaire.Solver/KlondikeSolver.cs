@@ -53,6 +53,10 @@ public sealed class YukonSolver
 
     public long PeakTableBytes => search.PeakTableBytes;
 
+    /// <summary>Checking aid: leave out the safe moves to the foundations.</summary>
+    internal bool NoSafeMoves { set => search.NoSafeMoves = value; }
+    internal bool SkipNarrow { set => search.SkipNarrow = value; }
+
     /// <summary>Solves the game's seeded layout for <paramref name="seed"/> (0–49,999 in the game).</summary>
     public SolveResult SolveSeed(long seed, SolverLimits limits = null, bool kingsOnlyOnEmpty = false) =>
         SolvePosition(Position.FromYukonColumns(new YukonCardGenerator(seed).GetColumnOrder()), limits, kingsOnlyOnEmpty);

@@ -175,7 +175,7 @@ internal sealed partial class Search
                 int r = t.found[suit];
                 if (r == 13) continue;
                 int card = suit * 13 + r;
-                if (!SafeAutoMove.IsSafeIndex(card, t.found)) continue;
+                if (!(yukon ? SafeAutoMove.IsSafeYukonIndex(card, t.found) : SafeAutoMove.IsSafeIndex(card, t.found))) continue;
                 for (int c = 0; c < Table.Columns; c++)
                     if (t.len[c] > 0 && t.col[c][t.len[c] - 1] == card)
                     {

@@ -153,6 +153,7 @@ static class Yukon
         long won = 0, lost = 0, unknown = 0, badLines = 0, next = o.From;
         long end = o.From + o.Count;
         var ms = new List<double>();
+        var lostSeeds = new List<long>();
         long peak = 0;
         var gate = new object();
         var all = Stopwatch.StartNew();
@@ -176,6 +177,7 @@ static class Yukon
                     }
                     lock (gate)
                     {
+                        if (r.Verdict == Verdict.Lost) lostSeeds.Add(seed);
                         ms.Add(r.Elapsed.TotalMilliseconds);
                         if (!ok) { badLines++; Console.WriteLine($"seed {seed}: line does not replay"); }
                         if (r.Verdict == Verdict.Won) won++; else if (r.Verdict == Verdict.Lost) lost++; else unknown++;
@@ -194,6 +196,26 @@ static class Yukon
         Report.Times(ms);
         Console.WriteLine($"wall {all.Elapsed.TotalSeconds:F1} s");
         Report.Memory(peak);
-        return badLines == 0 ? 0 : 1;
+        int contradicted = 0;
+        if (o.VerifyLost)
+        {
+            // A lost verdict must survive a search that makes no safe moves on its own.
+            lostSeeds.Sort();
+            var sample = lostSeeds.Take(120).ToList();
+            int confirmed = 0, done = 0;
+            Parallel.ForEach(sample, new ParallelOptions { MaxDegreeOfParallelism = o.Threads }, seed =>
+            {
+                var plain = new YukonSolver { NoSafeMoves = true };
+                var r = plain.SolveSeed(seed, new SolverLimits { MaxStates = 20_000_000, TimeBudget = TimeSpan.FromSeconds(10) }, o.KingsOnly);
+                lock (gate)
+                {
+                    done++;
+                    if (r.Verdict == Verdict.Won) { contradicted++; Console.WriteLine($"seed {seed}: lost with safe moves, won without them"); }
+                    if (r.Verdict == Verdict.Lost) confirmed++;
+                }
+            });
+            Console.WriteLine($"lost seeds re-searched without safe moves: {done}, of which won: {contradicted}, lost: {confirmed}, unknown: {done - contradicted - confirmed}");
+        }
+        return badLines == 0 && contradicted == 0 ? 0 : 1;
     }
 }

@@ -22,4 +22,17 @@ public class SafeAutoMoveTests
     {
         Assert.Equal(safe, SafeAutoMove.IsSafe(card, new[] { c, d, h, s }));
     }
+
+    // Yukon: card, foundation ranks of clubs, diamonds, hearts, spades, safe
+    [Theory]
+    [InlineData(14, 0, 0, 0, 0, true)]     // ace of diamonds
+    [InlineData(41, 0, 0, 1, 1, false)]    // two of spades: the ace of diamonds may carry a group and need it
+    [InlineData(41, 0, 1, 1, 1, true)]     // two of spades once both red aces are up
+    [InlineData(29, 2, 0, 2, 2, false)]    // three of hearts: diamonds not at one
+    [InlineData(29, 2, 1, 2, 2, true)]
+    [InlineData(29, 2, 1, 2, 1, false)]    // three of hearts: spades one short
+    public void Yukon_keeps_a_card_down_until_nothing_off_the_foundations_can_need_it(int card, int c, int d, int h, int s, bool safe)
+    {
+        Assert.Equal(safe, SafeAutoMove.IsSafeForYukon(card, new[] { c, d, h, s }));
+    }
 }
