@@ -30,7 +30,9 @@ public class PlayerTapTests
         host.Tap(mover);
         host.Step(1f);
         Assert.NotSame(from, mover.deck);
-        Assert.Single(logic.moves);
+        // Quick play may send a safe card up after it; the first record is the tap's.
+        Assert.NotEmpty(logic.moves);
+        Assert.Same(mover, logic.moves[0].movedCards[0]);
     }
 
     [Fact]
