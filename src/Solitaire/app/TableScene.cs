@@ -59,6 +59,7 @@ public sealed class TableScene
         };
         s.fit.Apply();
         engine.viewport.onResize += s.fit.Apply;
+        cl.fitToWindow = s.fit.Apply;
 
         // The table comes alive: piles numbered and measured, the cards made on the stock.
         cl.cardNumberArray = new int[Public.CARD_NUMS];

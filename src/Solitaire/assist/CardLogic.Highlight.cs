@@ -45,10 +45,10 @@ public partial class CardLogic
         var pile = card?.deck;
         if (pile == null) return;
         var tw = Engine.current.tweens;
-        int start = pile.cards.IndexOf(card);
-        for (int i = Math.Max(0, start); i < pile.cards.Count; i++)
+        int start = Math.Max(0, pile.cards.IndexOf(card));
+        var shaken = pile.cards.GetRange(start, pile.cards.Count - start).ToArray();
+        foreach (var c in shaken)
         {
-            var c = pile.cards[i];
             c.unMoveShaking = true;
             float x = c.localPosition.X;
             tw.Scale(c, 1.1f, 0.05f);
@@ -58,6 +58,6 @@ public partial class CardLogic
                .Insert(0.15f, tw.LocalMoveX(c, x + 10, 0.05f))
                .Insert(0.2f, tw.LocalMoveX(c, x, 0.05f));
         }
-        Engine.current.StartCoroutine(waitAndUpdateDeck(card), "waitAndUpdateDeck");
+        Engine.current.StartCoroutine(waitAndUpdateDeck(card, shaken), "waitAndUpdateDeck");
     }
 }

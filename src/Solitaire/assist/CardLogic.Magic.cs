@@ -18,20 +18,26 @@ public partial class CardLogic
 
     public void magicEffect(Card card, Deck srcDeck, Deck targetDeck, int count)
     {
+        int srcIndex = srcDeck.cards.IndexOf(card);
+        int srcStatus = card.status;
         srcDeck.cards.Remove(card);
         targetDeck.PushCard(card);
 
         card.SetActive(true);
         Vector2 p = card.localPosition;
+        // The wiggle turns about the card's centre; the card then gets its own pivot back,
+        // else its hit area would stay half a card off its picture.
+        Vector2 restPivot = card.pivot;
         card.SetAsLastSibling();
         if (card.status == 0)
         {
             card.status = 1;
-            card.SetBackgroundImg(card.GetTexture(), true);
+            card.FlipEffect(card.GetTexture(), 0);
         }
 
         var tw = Engine.current.tweens;
         var seq = tw.Sequence();
+        seq.id = MagicKey(card);
         seq.Insert(0.4f, tw.Scale(card, new Vector2(1.25f, 1.25f), 0.2f));
         seq.Insert(0.6f, tw.Scale(card, new Vector2(1f, 0.5f), 0.2f));
         seq.Insert(0.8f, tw.Scale(card, Vector2.One, 0.1f).OnComplete(() =>
@@ -42,7 +48,7 @@ public partial class CardLogic
         seq.Insert(0.9f, tw.LocalRotate(card, -15f, 0.1f));
         seq.Insert(1.0f, tw.LocalRotate(card, 0f, 0.1f).OnComplete(() =>
         {
-            card.pivot = new Vector2(0.5f, 1f);
+            card.pivot = restPivot;
             card.localPosition += new Vector2(0, srcDeck.height / 2f);
         }));
         seq.Insert(1.1f, tw.LocalMove(card, p, 0.1f));
@@ -54,8 +60,45 @@ public partial class CardLogic
 
         // Read before the re-lay turns the uncovered card up, as for any move.
         var top = srcDeck.GetTopCard();
-        addtoMoves(new Move(new[] { card }, srcDeck, targetDeck, top == null || top.status == 1, 100));
+        addtoMoves(new Move(new[] { card }, srcDeck, targetDeck, top == null || top.status == 1, 100)
+        {
+            srcIndex = Math.Max(0, srcIndex),
+            srcStatus = srcStatus,
+        });
         UpdateButtonLayout();
+    }
+
+    static object MagicKey(Card card) => ("magic", card);
+
+    /// <summary>
+    /// Takes a magic move back: the card returns to its old place in its pile (the middle of
+    /// a column, the waste or the stock), with the face it showed there, and the bonus goes.
+    /// Counts as a step like every undo that moves cards.
+    /// </summary>
+    void undoMagic(Move r, Card card)
+    {
+        var back = r.prevSrcDeck;
+        var from = card.deck ?? r.prevTargetDeck;
+        // A bounce still running would go on moving the card after it is back.
+        Engine.current.tweens.Kill(MagicKey(card), true);
+        gameMgr?.AddScoreValue(-Public.SCORE_MOVE_TO_ACE);
+
+        // Taking a column's top card may have uncovered a face-down one, turned up since.
+        if (back.deckType == Public.DECK_TYPE_BOTTOM && !r.lastCardStatus && r.srcIndex >= back.GetCardNums() && back.GetCardNums() > 0)
+            back.GetTopCard().RestoreBackView(true);
+
+        from?.cards.Remove(card);
+        back.InsertCard(card, r.srcIndex, r.srcStatus);
+        if (r.srcStatus == 0) card.RestoreBackView(true);
+        // The stock's layout keeps the drawing order, so put the card under the one above it.
+        int i = back.cards.IndexOf(card);
+        if (i < back.cards.Count - 1 && card.parent != null && card.parent == back.cards[i + 1].parent)
+            card.SetSiblingIndex(back.cards[i + 1].GetSiblingIndex());
+
+        HighLightingMovable();
+        UpdateDeck(back);
+        if (from != null) UpdateDeck(from);
+        ActionAfterEachStep();
     }
 
     /// <summary>

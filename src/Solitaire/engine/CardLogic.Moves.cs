@@ -116,9 +116,16 @@ public partial class CardLogic
     public bool checkUndo() => moves.Count > 0;
 
     /// <summary>0.5 s later re-lays the pile that then holds the card (after the cannot-move shake).</summary>
-    public IEnumerator waitAndUpdateDeck(Card card)
+    public IEnumerator waitAndUpdateDeck(Card card) => waitAndUpdateDeck(card, null);
+
+    /// <summary>
+    /// As <see cref="waitAndUpdateDeck(Card)"/>; the re-lay ends the shake of the cards in the
+    /// pile, and the shaken cards that left the table meanwhile (a new deal) end it here.
+    /// </summary>
+    public IEnumerator waitAndUpdateDeck(Card card, IReadOnlyList<Card> shaken)
     {
         yield return new WaitForSeconds(0.5f);
         if (card.deck != null) UpdateDeck(card.deck);
+        if (shaken != null) foreach (var c in shaken) if (c.deck == null) c.unMoveShaking = false;
     }
 }

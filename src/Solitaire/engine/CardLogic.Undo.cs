@@ -12,10 +12,11 @@ public partial class CardLogic
             var from = r.prevTargetDeck;
             var first = r.movedCards.Count > 0 ? r.movedCards[0] : null;
             // The Klondike rule with the piles swapped serves both games.
-            updateScroing(back, from);
+            if (r.srcIndex < 0 || first == null) updateScroing(back, from);
 
             int b = back.deckType, f = from.deckType;
             if (first == null) { }
+            else if (r.srcIndex >= 0) undoMagic(r, first);
             else if (b == Public.DECK_TYPE_BOTTOM || b == Public.DECK_TYPE_ACE)
             {
                 if (back.GetCardNums() > 0 && !r.lastCardStatus) back.GetTopCard().RestoreBackView(true);

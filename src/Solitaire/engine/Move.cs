@@ -11,6 +11,12 @@ public class Move
     public bool lastCardStatus;
     /// <summary>The score change the move caused, after the floor at 0.</summary>
     public int scoreAdd;
+    /// <summary>
+    /// Magic move only: where the card lay in its source pile (it may come from the middle)
+    /// and the face it showed there, so that undo puts it back exactly; -1 for other records.
+    /// </summary>
+    public int srcIndex = -1;
+    public int srcStatus;
 
     public Move() { }
 
@@ -21,6 +27,8 @@ public class Move
         prevTargetDeck = other.prevTargetDeck;
         lastCardStatus = other.lastCardStatus;
         scoreAdd = other.scoreAdd;
+        srcIndex = other.srcIndex;
+        srcStatus = other.srcStatus;
     }
 
     public Move(IEnumerable<Card> movedCards, Deck prevSrcDeck, Deck prevTargetDeck, bool lastCardStatus, int scoreAdd)

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Solitaire.Persist;
 
 // The saved game "/cardLayerData.json". Fields are written in declaration order, so the
@@ -41,4 +43,10 @@ public class MoveData
     public int prevTargetDeckNo;
     public bool lastCardStatus;
     public int scoreAdd;
+    /// <summary>
+    /// Magic move only (absent from every other record): the card's old place in its source
+    /// pile and its face there, which its undo needs after a resume.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? srcIndex;
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? srcStatus;
 }

@@ -54,6 +54,8 @@ public partial class CardLogic
                 prevTargetDeckNo = Array.IndexOf(allDeckArray, m.prevTargetDeck),
                 lastCardStatus = m.lastCardStatus,
                 scoreAdd = m.scoreAdd,
+                srcIndex = m.srcIndex >= 0 ? m.srcIndex : null,
+                srcStatus = m.srcIndex >= 0 ? m.srcStatus : null,
             };
             foreach (var card in m.movedCards) md.movedCards.Add(ToData(card));
             data.moves.Add(md);
@@ -116,6 +118,8 @@ public partial class CardLogic
                 prevSrcDeck = allDeckArray[md.prevSrcDeckNo],
                 prevTargetDeck = allDeckArray[md.prevTargetDeckNo],
                 scoreAdd = md.scoreAdd,
+                srcIndex = md.srcIndex ?? -1,
+                srcStatus = md.srcStatus ?? 0,
             };
             move.lastCardStatus = md.lastCardStatus;
             foreach (var cd in md.movedCards) move.movedCards.Add(findCardByData(cd));

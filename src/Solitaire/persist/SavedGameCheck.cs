@@ -44,6 +44,8 @@ public static class SavedGameCheck
             if (m.movedCards == null || m.movedCards.Count == 0) return $"move {i} moves no card";
             foreach (var c in m.movedCards)
                 if (CardProblem(c) is string p) return $"move {i}: {p}";
+            if (m.srcIndex is int at && (at < 0 || at >= CardCount)) return $"move {i} old place {at}";
+            if (m.srcStatus is int face && face != 0 && face != 1) return $"move {i} old face {face}";
         }
         return null;
     }

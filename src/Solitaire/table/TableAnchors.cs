@@ -25,5 +25,8 @@ public partial class CardLogic
     /// <summary>The game buttons, mirrored with the table in left-handed mode.</summary>
     public GameNode[] gamePanelNodes = new GameNode[0];
 
+    /// <summary>Set by the scene: fits the table to the window again (the arrangement depends on the game and the hand).</summary>
+    public Action fitToWindow;
+
     internal bool isYukonTable => gameMgr != null && gameMgr.isYukon;
 }

@@ -16,6 +16,8 @@ public partial class CardLogic
         var gm = gameMgr;
         if (gm == null) return;
         bool changed = gm.gameName != gm.preGameName;
+        // The two games are arranged differently in a wide window.
+        fitToWindow?.Invoke();
         if (gm.gameName == "Yukon")
         {
             playNode?.SetIcon(playYukon);
@@ -96,6 +98,8 @@ public partial class CardLogic
         wasteDeck.UpdateCardsPosition(false, true);
         foreach (var b in gamePanelNodes)
             if (b != null) b.localPosition = new Vector2(-b.localPosition.X, b.localPosition.Y);
+        // Yukon's wide table centres foundations and columns together, so its columns change sides too.
+        if (isYukonTable) fitToWindow?.Invoke();
     }
 
     public void UpdateButtonLayout() => gameMgr?.ChangeUndo(moves.Count > 0);

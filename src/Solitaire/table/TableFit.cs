@@ -24,6 +24,10 @@ public sealed class TableFit
     /// <summary>Width and least height each layout needs (the phone layout keeps four cards of column room).</summary>
     public static readonly Vector2 tallSize = new(2 * (halfColumns + margin), topBarHeight + topGap + cardSize.Y + rowGap + 4 * cardSize.Y + bottomBarHeight);
     public static readonly Vector2 wideSize = new(2 * (halfColumns + stripGap + stripWidth + margin), topBarHeight + topGap + 4 * cardSize.Y + 3 * stackGap + topGap + bottomBarHeight);
+    /// <summary>Yukon has no stock or waste: the wide layout is the foundation strip and the columns only.</summary>
+    public static readonly Vector2 yukonWideSize = new(2 * (halfColumns + margin) + stripGap + cardSize.X, wideSize.Y);
+    /// <summary>How far the columns move off the middle so that Yukon's foundations and columns are centred as one.</summary>
+    public static float yukonShift => (stripGap + cardSize.X) / 2;
 
     public readonly Engine engine;
     public CardLogic cardLogic;
@@ -36,6 +40,7 @@ public sealed class TableFit
     public TableFit(Engine engine) { this.engine = engine; }
 
     bool left => cardLogic?.gameMgr != null && cardLogic.gameMgr.leftEnable;
+    bool yukon => cardLogic != null && cardLogic.isYukonTable;
 
     /// <summary>Chooses the scale and the layout for the window and puts every pile in its place.</summary>
     public void Apply()
@@ -43,7 +48,8 @@ public sealed class TableFit
         var vp = engine.viewport;
         float bh = bannerHeight;
         float ppuTall = MathF.Min(vp.pixelWidth / tallSize.X, vp.pixelHeight / (tallSize.Y + bh));
-        float ppuWide = MathF.Min(vp.pixelWidth / wideSize.X, vp.pixelHeight / (wideSize.Y + bh));
+        var wideNeed = yukon ? yukonWideSize : wideSize;
+        float ppuWide = MathF.Min(vp.pixelWidth / wideNeed.X, vp.pixelHeight / (wideNeed.Y + bh));
         wide = ppuWide > ppuTall;
         vp.pixelsPerUnit = MathF.Max(ppuTall, ppuWide);
         float ww = vp.worldWidth, wh = vp.worldHeight;
@@ -95,7 +101,7 @@ public sealed class TableFit
         var cl = cardLogic;
         float s = left ? -1 : 1;
         float topY = wh / 2 - topBarHeight - topGap - cardSize.Y / 2;
-        float columnsY;
+        float columnsY, shift = 0;
         Vector2[] aces = new Vector2[4];
         Vector2 stock, rightWaste, leftWaste;
         if (wide)
@@ -108,6 +114,8 @@ public sealed class TableFit
             stock = new Vector2(outer - cardSize.X / 2, topY);
             rightWaste = new Vector2(stock.X, topY - cardSize.Y - 2 * stackGap);
             leftWaste = new Vector2(-outer + cardSize.X / 2 + fan, rightWaste.Y);
+            // No stock or waste on the far side in Yukon: the foundations and columns share the middle.
+            if (yukon) shift = s * yukonShift;
         }
         else
         {
@@ -119,13 +127,13 @@ public sealed class TableFit
         }
 
         // Every pile is a child of the table at its origin, so world and local agree here.
-        for (int i = 0; i < 7; i++) cl.bottomDeckArray[i].worldPosition = cl.TransformPoint(new Vector2((i - 3) * pitch, columnsY));
+        for (int i = 0; i < 7; i++) cl.bottomDeckArray[i].worldPosition = cl.TransformPoint(new Vector2((i - 3) * pitch + shift, columnsY));
         for (int i = 0; i < 4; i++)
         {
             var place = cl.TransformPoint(new Vector2(s * aces[i].X, aces[i].Y));
             if (cl.klondikeAceOrigin[i] != null) cl.klondikeAceOrigin[i].worldPosition = place;
-            cl.yukonAceOrigin[i] = place;
-            cl.aceDeckArray[i].worldPosition = place;
+            cl.yukonAceOrigin[i] = place + new Vector2(shift, 0);
+            cl.aceDeckArray[i].worldPosition = yukon ? cl.yukonAceOrigin[i] : place;
         }
         if (cl.klondikePackDeck != null) SetLocal(cl.klondikePackDeck, stock);
         cl.klondikePackOrigin = stock;

@@ -83,12 +83,12 @@ public class AnalyticsTests
     [Theory]
     [InlineData(DependencyStatus.Available, true)]
     [InlineData(DependencyStatus.UnavailableMissing, false)]
-    public void Crash_config_start_keeps_the_app_or_logs_the_status(DependencyStatus status, bool available)
+    public async Task Crash_config_start_keeps_the_app_or_logs_the_status(DependencyStatus status, bool available)
     {
         using var host = new AdsHost();
         CrashConfigApp.nextStatus = (int)status;
         var done = CrashConfigUtils.InitCrashConfig();
-        Assert.True(done.Wait(5000));
+        Assert.Same(done, await Task.WhenAny(done, Task.Delay(5000)));
         Assert.Equal(available, CrashConfigUtils.app != null);
         Assert.Equal(!available, Log.Contains($"[error] Could not resolve all crash/remote-config dependencies: {status}"));
     }

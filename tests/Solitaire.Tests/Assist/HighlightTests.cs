@@ -72,4 +72,18 @@ public class HighlightTests
         group[0].CardOnPointerClick(null);
         Assert.Equal(sounds, t.Sounds().Count);
     }
+
+    [Fact]
+    public void Cards_whose_pile_went_away_during_the_shake_still_take_taps_afterwards()
+    {
+        var t = new Table("Klondike");
+        t.Clear();
+        t.KeepInPlay();
+        var group = t.Put(4, Hearts(9), Clubs(8));
+        group[0].CardOnPointerClick(null);
+        Assert.All(group, c => Assert.True(c.unMoveShaking));
+        t.logic.RestoreInitialState(); // the table is cleared before the 0.5 s are up
+        t.Run(1f, 0.05f);
+        Assert.All(group, c => Assert.False(c.unMoveShaking));
+    }
 }

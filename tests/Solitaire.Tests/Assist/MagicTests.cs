@@ -55,6 +55,33 @@ public class MagicTests
     }
 
     [Fact]
+    public void A_hidden_card_turns_over_top_to_bottom_and_keeps_its_shape_and_hit_area()
+    {
+        var t = new Table("Yukon");
+        t.Clear();
+        t.Put(4, Hearts(1), faceUp: false);
+        t.Put(4, Clubs(9));
+        var ace = t.Column(0).cards[0];
+        var pivot = ace.pivot;
+        t.logic.Magic();
+        float lowest = 1, narrowest = 1;
+        for (int f = 0; f < 30; f++)
+        {
+            t.engine.Frame(0.02f);
+            lowest = Math.Min(lowest, ace.faceImage.localScale.Y);
+            narrowest = Math.Min(narrowest, ace.faceImage.localScale.X);
+            if (f == 10) Assert.Equal(Vector2.One, ace.faceImage.localScale); // the turn is over by then
+        }
+        Assert.True(lowest < 0.1f, "turned about the x axis");
+        Assert.Equal(1f, narrowest, 4);
+        Assert.Equal("h_1", ace.faceImage.image.sprite);
+        t.Run(1f, 0.05f);
+        Assert.Equal(pivot, ace.pivot);
+        float h = ace.faceImage.sizeDelta.Y;
+        Assert.True(ace.ContainsWorldPoint(ace.faceImage.TransformPoint(new Vector2(0, 0.4f * h))), "a tap near the card's top reaches it");
+    }
+
+    [Fact]
     public void Nothing_happens_when_every_foundation_is_complete()
     {
         var t = new Table("Yukon");
@@ -101,5 +128,102 @@ public class MagicTests
         Assert.Equal(500, t.mgr.scoreCount);
         t.Run(2f, 0.05f);
         Assert.Equal(1, won);
+    }
+
+    /// <summary>Every pile as (number, face) from the bottom up.</summary>
+    static string Snapshot(Table t) => string.Join(" | ", t.logic.allDeckArray.Select(d =>
+        string.Join(",", d.cards.Select(c => c.cardNumber + (c.status == 1 ? "u" : "d")))));
+
+    /// <summary>
+    /// A Klondike table where the next wanted card (the 2 of hearts, the ace is up) lies at
+    /// the named place; the other places hold cards nobody wants.
+    /// </summary>
+    static Card LayOut(Table t, string where)
+    {
+        t.Clear();
+        t.Put(2, Hearts(1));
+        t.Put(6, Clubs(13), faceUp: false); // a hidden card keeps the automatic finish away
+        t.Put(6, Diamonds(13));
+        Card Two(int pile, bool up) => t.Put(pile, Hearts(2), faceUp: up);
+        Card two = null;
+        if (where == "column middle") { t.Put(4, Spades(10), faceUp: false); two = Two(4, false); t.Put(4, Clubs(11), faceUp: false); t.Put(4, Diamonds(12)); }
+        else t.Put(4, Spades(10), faceUp: false);
+        if (where == "column top") { t.Put(4, Clubs(11), faceUp: false); two = Two(4, true); }
+        t.Put(11, Spades(8), Clubs(7));
+        if (where == "waste middle") { two = Two(11, true); t.Put(11, Diamonds(9), Spades(6)); }
+        if (where == "waste top") two = Two(11, true);
+        t.Put(12, Spades(4), faceUp: false);
+        if (where == "stock") { two = Two(12, false); t.Put(12, Clubs(3), faceUp: false); }
+        t.logic.HighLightingMovable();
+        foreach (var d in t.logic.allDeckArray) t.logic.UpdateDeck(d);
+        t.Run(0.5f);
+        return two;
+    }
+
+    [Theory]
+    [InlineData("column middle")]
+    [InlineData("column top")]
+    [InlineData("waste middle")]
+    [InlineData("waste top")]
+    [InlineData("stock")]
+    public void Its_undo_puts_the_card_back_where_and_as_it_was(string where)
+    {
+        var t = new Table("Klondike");
+        var two = LayOut(t, where);
+        t.mgr.AddScoreValue(300);
+        string before = Snapshot(t);
+        var pile = two.deck;
+
+        t.logic.Magic();
+        Assert.Same(t.Ace(2), two.deck);
+        t.Run(2f, 0.05f); // bounce, landing, the old pile closing up and turning its new top
+        t.mgr.OnClickUndo();
+        t.Run(1f, 0.05f);
+
+        Assert.Same(pile, two.deck);
+        Assert.Equal(before, Snapshot(t));
+        Assert.Equal(300, t.mgr.scoreCount);
+        Assert.Empty(t.logic.moves);
+        Assert.Equal(Vector2.One, two.localScale);
+        Assert.Equal(0f, two.localRotation);
+    }
+
+    [Theory]
+    [InlineData("column middle")]
+    [InlineData("stock")]
+    public void An_undo_during_the_bounce_still_restores_the_table(string where)
+    {
+        var t = new Table("Klondike");
+        var two = LayOut(t, where);
+        string before = Snapshot(t);
+        t.logic.Magic();
+        t.Run(0.5f, 0.05f);
+        t.mgr.OnClickUndo();
+        t.Run(2f, 0.05f);
+        Assert.Equal(before, Snapshot(t));
+        Assert.Equal(Vector2.One, two.localScale);
+        Assert.Equal(0f, two.localRotation);
+    }
+
+    [Theory]
+    [InlineData("column middle")]
+    [InlineData("waste middle")]
+    [InlineData("stock")]
+    public void A_resumed_game_undoes_it_just_as_well(string where)
+    {
+        var t = new Table("Klondike");
+        LayOut(t, where);
+        t.RestToStock();
+        string before = Snapshot(t);
+        t.logic.Magic();
+        t.Run(2f, 0.05f);
+        Assert.True(t.logic.saveCardLayer());
+
+        t.mgr.scoreCount = 0; // the launch resets the counters before it reads the file
+        Assert.Equal(Solitaire.Persist.LoadResult.Loaded, t.logic.loadCardLayer());
+        Assert.Single(t.logic.moves);
+        t.mgr.OnClickUndo();
+        t.Run(1f, 0.05f);
+        Assert.Equal(before, Snapshot(t));
     }
 }

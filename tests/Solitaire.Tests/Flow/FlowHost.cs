@@ -27,6 +27,21 @@ sealed class FlowHost : IDisposable
     public FlowHost(bool accepted = true, IEnumerable<(string name, string text)> files = null,
         Action<Engine> before = null, int width = 1280, int height = 800)
     {
+        ResetStatics();
+        host = new HeadlessHost(width, height, e =>
+        {
+            e.random = new Random(11);
+            if (accepted) e.prefs.SetInt(GameManager.FirstPlayGameKey, 1);
+            foreach (var (name, text) in files ?? Array.Empty<(string, string)>()) e.data.WriteText(name, text);
+            before?.Invoke(e);
+            return AppBoot.Build(e);
+        }, inMemoryData: true);
+        host.frameStep = 0.05f;
+    }
+
+    /// <summary>A fresh run: no instances, texts or SDK state left from an earlier test.</summary>
+    public static void ResetStatics()
+    {
         Log.toStderr = false;
         Log.ClearRecent();
         GameManager.ResetInstance();
@@ -38,15 +53,6 @@ sealed class FlowHost : IDisposable
         CrashConfigUtils.Reset();
         // No ads fill: the full-screen ad panels would cover the table the test plays on.
         AdSettings.current = new AdSettings { noFill = true, uiCallTimeoutMs = 300 };
-        host = new HeadlessHost(width, height, e =>
-        {
-            e.random = new Random(11);
-            if (accepted) e.prefs.SetInt(GameManager.FirstPlayGameKey, 1);
-            foreach (var (name, text) in files ?? Array.Empty<(string, string)>()) e.data.WriteText(name, text);
-            before?.Invoke(e);
-            return AppBoot.Build(e);
-        }, inMemoryData: true);
-        host.frameStep = 0.05f;
     }
 
     public void Step(float seconds) => host.Step(seconds);

@@ -44,6 +44,37 @@ public class CardViewTests
         Assert.Equal(1, c.status);
     }
 
+    [Theory]
+    [InlineData(0)] // about x: the picture gets lower, keeps its width
+    [InlineData(1)] // about y: the picture gets narrower, keeps its height
+    public void AFlipNarrowsThePictureAcrossItsAxis(int axis)
+    {
+        var f = new TableFixture();
+        var c = f.cl.cardsArray[0];
+        c.InitWithNumber(38);
+        c.status = 1;
+        c.UpdateCardImg(false);
+        var rest = Size(c.faceImage);
+        c.FlipEffect(c.GetTexture(), axis);
+        float smallest = float.MaxValue, other = float.MaxValue;
+        for (int i = 0; i < 20; i++)
+        {
+            f.engine.Frame(0.01f);
+            var s = Size(c.faceImage);
+            smallest = Math.Min(smallest, axis == 0 ? s.Y / rest.Y : s.X / rest.X);
+            other = Math.Min(other, axis == 0 ? s.X / rest.X : s.Y / rest.Y);
+        }
+        Assert.True(smallest < 0.05f, $"edge-on at the half-way point, was {smallest}");
+        Assert.Equal(1f, other, 4);
+        Assert.Equal(rest, Size(c.faceImage));
+    }
+
+    static System.Numerics.Vector2 Size(Solitaire.Platform.Node n)
+    {
+        var (min, max) = n.WorldBounds();
+        return max - min;
+    }
+
     [Fact]
     public void TurningBackSetsTheCardFaceDown()
     {

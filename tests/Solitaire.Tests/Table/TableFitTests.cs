@@ -97,4 +97,54 @@ public class TableFitTests
                 }
             }
     }
+
+    [Theory]
+    [InlineData(1280, 800, false)]
+    [InlineData(1280, 800, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2560, 700, true)]
+    [InlineData(1280, 1000, false)]
+    public void YukonCentresItsFoundationsAndColumnsInAWideWindow(int w, int h, bool left)
+    {
+        var f = new TableFixture(w, h, "Yukon", left);
+        f.DealYukon();
+        Assert.True(f.scene.fit.wide);
+        float lo = float.MaxValue, hi = float.MinValue;
+        foreach (var d in f.cl.aceDeckArray.Concat(f.cl.bottomDeckArray))
+        {
+            var (a, b) = d.WorldBounds();
+            lo = Math.Min(lo, a.X); hi = Math.Max(hi, b.X);
+        }
+        Assert.InRange((lo + hi) / 2, -3f, 3f);
+        foreach (var d in f.cl.bottomDeckArray) Assert.Equal(d.worldPosition, d.cards[0].worldPosition);
+    }
+
+    [Fact]
+    public void YukonCardsGrowIntoTheRoomTheStockAndWasteWouldTake()
+    {
+        var f = new TableFixture(1280, 1000, "Klondike");
+        float klondike = f.engine.viewport.pixelsPerUnit;
+        f.DealYukon();
+        float yukon = f.engine.viewport.pixelsPerUnit;
+        Assert.True(yukon > klondike * 1.15f, $"Yukon {yukon} against Klondike {klondike} pixels a unit");
+    }
+
+    [Fact]
+    public void MirroringYukonKeepsItCentredAndTwiceRestoresIt()
+    {
+        var f = new TableFixture(1280, 800, "Yukon");
+        f.DealYukon();
+        var before = f.cl.allDeckArray.Select(d => d.worldPosition).ToArray();
+        f.gm.leftEnable = true;
+        f.cl.UpdateLeftMode();
+        f.Settle();
+        var aces = f.cl.aceDeckArray.Select(d => d.worldPosition.X).ToArray();
+        Assert.All(aces, x => Assert.True(x > f.cl.bottomDeckArray[6].worldPosition.X, "foundations on the right"));
+        Assert.Equal(-before[4].X, f.cl.bottomDeckArray[6].worldPosition.X, 2);
+        foreach (var d in f.cl.bottomDeckArray) Assert.Equal(d.worldPosition, d.cards[0].worldPosition);
+        f.gm.leftEnable = false;
+        f.cl.UpdateLeftMode();
+        f.Settle();
+        Assert.Equal(before, f.cl.allDeckArray.Select(d => d.worldPosition).ToArray());
+    }
 }

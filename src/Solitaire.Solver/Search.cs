@@ -1,0 +1,394 @@
+using System.Diagnostics;
+
+namespace Solitaire.Solver;
+
+/// <summary>
+/// Depth-first search over one table with a set of positions already searched. Safe moves to
+/// the foundations are made on entering a position; every other legal move is tried, best
+/// kinds first. Iterative, so long lines cannot overflow the stack.
+/// </summary>
+internal sealed partial class Search
+{
+    const int MaxMovesPerPosition = 1024;
+
+    readonly Table t = new();
+    readonly KeyTable seen = new();
+    readonly byte[] codes = new byte[52];
+    readonly ulong[] key = new ulong[KeyTable.Words];
+    // Moves of every open position, one after the other: position d owns
+    // moves[moveStart[d] .. moveStart[d] + moveCount[d]).
+    Step[] moves = new Step[1 << 14];
+    int[] moveStart = new int[256];
+    int[] moveCount = new int[256], moveIndex = new int[256], autoStart = new int[256];
+    Done[] path = new Done[1024];
+    int pathLen;
+
+    bool yukon, anyCardOnEmpty, narrow;
+    /// <summary>In the narrow pass: the column the next move must touch, or −1.</summary>
+    int focus;
+    long maxStates, deadline;
+    bool aborted;
+
+    public long PeakTableBytes;
+
+    /// <summary>
+    /// Two passes: first a narrow search that leaves out moves rarely needed (cards back off
+    /// the foundations, splitting a run except to free a card for a foundation, emptying a
+    /// column with no king to fill it), which finds most wins in a fraction of the work; then,
+    /// if it found none, the full search, the only one whose failure proves a loss.
+    /// </summary>
+    public SolveResult Run(Position start, int drawCount, bool yukonRules, bool anyOnEmpty, SolverLimits limits)
+    {
+        limits ??= SolverLimits.Default;
+        long t0 = Stopwatch.GetTimestamp();
+        long end = limits.TimeBudget > TimeSpan.Zero
+            ? t0 + (long)(limits.TimeBudget.TotalSeconds * Stopwatch.Frequency)
+            : long.MaxValue;
+        long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (end - t0) * 5 / 10;
+        yukon = yukonRules;
+        anyCardOnEmpty = anyOnEmpty;
+
+        long states = 0;
+        bool won = false;
+        // Short narrow runs with growing limits and shuffled move order: a run that starts
+        // badly is cut off early instead of eating the whole budget.
+        long runStates = 20_000;
+        for (int run = 0; !won && !SkipNarrow && Stopwatch.GetTimestamp() < narrowEnd; run++, runStates *= 2)
+        {
+            shuffle = (uint)run * 0x9E3779B9u;
+            won = Pass(start, drawCount, true, Math.Min(runStates, Math.Max(1, limits.MaxStates / 4)), narrowEnd);
+            states += seen.Count;
+            if (!aborted) break; // the narrow moves are used up: no order finds more
+        }
+        shuffle = 0;
+        if (!won)
+        {
+            won = Pass(start, drawCount, false, limits.MaxStates, end);
+            states += seen.Count;
+        }
+        PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
+        var result = new SolveResult
+        {
+            Verdict = won ? Verdict.Won : aborted ? Verdict.Unknown : Verdict.Lost,
+            States = states,
+            Elapsed = Stopwatch.GetElapsedTime(t0),
+        };
+        if (won) result.Moves = LineWriter.Write(start, drawCount, path.AsSpan(0, pathLen));
+        return result;
+    }
+
+    bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline)
+    {
+        PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
+        t.Load(start, yukon ? 0 : drawCount);
+        narrow = narrowMoves;
+        maxStates = stateLimit;
+        deadline = passDeadline;
+        aborted = false;
+        pathLen = 0;
+        seen.Clear();
+        bool won = Dfs();
+        PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
+        return won;
+    }
+
+    enum Entry { Won, Seen, Open }
+
+    bool Dfs()
+    {
+        focus = -1;
+        var r = Enter(0);
+        if (r != Entry.Open) return r == Entry.Won;
+        int d = 0;
+        while (d >= 0)
+        {
+            if (moveIndex[d] < moveCount[d])
+            {
+                var step = moves[moveStart[d] + moveIndex[d]++];
+                focus = narrow ? FocusAfter(step) : -1;
+                Apply(step);
+                r = Enter(d + 1);
+                if (r == Entry.Won) return true;
+                if (aborted) return false;
+                if (r == Entry.Open) d++;
+                else Undo();
+            }
+            else
+            {
+                UndoTo(autoStart[d]);
+                d--;
+                if (d >= 0) Undo();
+            }
+        }
+        return false;
+    }
+
+    Entry Enter(int d)
+    {
+        if (d >= moveCount.Length)
+        {
+            Array.Resize(ref moveCount, d * 2);
+            Array.Resize(ref moveIndex, d * 2);
+            Array.Resize(ref autoStart, d * 2);
+            Array.Resize(ref moveStart, d * 2);
+        }
+        int start = pathLen;
+        MakeSafeMoves();
+        if (t.onFoundations == 52) return Entry.Won;
+        if (pathLen > start) focus = -1;
+        StateKey.Make(t, focus, codes, key);
+        if (!seen.Add(key))
+        {
+            UndoTo(start);
+            return Entry.Seen;
+        }
+        if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && Stopwatch.GetTimestamp() > deadline))
+        {
+            aborted = true;
+            return Entry.Seen;
+        }
+        int top = d == 0 ? 0 : moveStart[d - 1] + moveCount[d - 1];
+        if (top + MaxMovesPerPosition > moves.Length) Array.Resize(ref moves, moves.Length * 2);
+        moveStart[d] = top;
+        var buffer = moves.AsSpan(top, MaxMovesPerPosition);
+        autoStart[d] = start;
+        moveIndex[d] = 0;
+        int n = yukon ? YukonMoves(buffer) : KlondikeMoves(buffer);
+        if (shuffle != 0) Jiggle(buffer, n);
+        moveCount[d] = focus >= 0 ? KeepFocused(buffer, n) : n;
+        return Entry.Open;
+    }
+
+    /// <summary>Checking aid: search without the safe moves, to cross-check "lost" verdicts.</summary>
+    public bool NoSafeMoves;
+    /// <summary>Checking aid: go straight to the full pass.</summary>
+    public bool SkipNarrow;
+
+    void MakeSafeMoves()
+    {
+        bool again = !NoSafeMoves;
+        while (again)
+        {
+            again = false;
+            for (int suit = 0; suit < 4; suit++)
+            {
+                int r = t.found[suit];
+                if (r == 13) continue;
+                int card = suit * 13 + r;
+                if (!(yukon ? SafeAutoMove.IsSafeYukonIndex(card, t.found) : SafeAutoMove.IsSafeIndex(card, t.found))) continue;
+                for (int c = 0; c < Table.Columns; c++)
+                    if (t.len[c] > 0 && t.col[c][t.len[c] - 1] == card)
+                    {
+                        Apply(Step.ColFound(c));
+                        again = true;
+                        break;
+                    }
+                // In draw one every waste card can be reached from any position and taking one
+                // out shifts nothing that matters, so safe talon cards go up too. In draw three
+                // taking a card changes which cards later turns show, so those stay a choice.
+                if (!again && t.drawCount == 1)
+                    for (int q = 1; q <= t.talLen; q++)
+                        if (t.tal[q - 1] == card)
+                        {
+                            Apply(Step.TalonFound(q));
+                            again = true;
+                            break;
+                        }
+            }
+        }
+    }
+
+    void Apply(Step s)
+    {
+        if (pathLen == path.Length) Array.Resize(ref path, path.Length * 2);
+        ref var done = ref path[pathLen++];
+        done.Step = s;
+        done.OldPos = (byte)t.pos;
+        done.Flipped = false;
+        switch (s.Kind)
+        {
+            case StepKind.ColToCol:
+                done.Card = t.col[s.From][t.len[s.From] - s.Count];
+                done.Flipped = t.ColToCol(s.From, s.To, s.Count);
+                break;
+            case StepKind.ColToFound:
+                done.Card = t.col[s.From][t.len[s.From] - 1];
+                done.Flipped = t.ColToFound(s.From);
+                break;
+            case StepKind.TalonToFound:
+                done.Card = t.TakeTalon(s.Q);
+                t.found[Table.Suit[done.Card]]++;
+                t.onFoundations++;
+                break;
+            case StepKind.TalonToCol:
+                done.Card = t.TakeTalon(s.Q);
+                t.col[s.To][t.len[s.To]++] = done.Card;
+                break;
+            case StepKind.FoundToCol:
+                done.Card = (byte)(s.From * 13 + t.found[s.From] - 1);
+                t.found[s.From]--;
+                t.onFoundations--;
+                t.col[s.To][t.len[s.To]++] = done.Card;
+                break;
+        }
+        CheckTable();
+    }
+
+    /// <summary>Debug builds (the tests) check after every step that each card is in one place.</summary>
+    [Conditional("DEBUG")]
+    void CheckTable()
+    {
+        var where = new bool[52];
+        int total = 0;
+        void Place(int card)
+        {
+            if (where[card]) throw new InvalidOperationException($"card {card + 1} is in two places");
+            where[card] = true;
+            total++;
+        }
+        for (int s = 0; s < 4; s++)
+            for (int r = 0; r < t.found[s]; r++) Place(s * 13 + r);
+        for (int c = 0; c < Table.Columns; c++)
+        {
+            if (t.len[c] > 0 && t.down[c] >= t.len[c]) throw new InvalidOperationException($"column {c} shows no face-up card");
+            for (int j = 0; j < t.len[c]; j++) Place(t.col[c][j]);
+        }
+        for (int i = 0; i < t.talLen; i++) Place(t.tal[i]);
+        if (total != 52 || t.pos < 0 || t.pos > t.talLen) throw new InvalidOperationException($"{total} cards, stock position {t.pos} of {t.talLen}");
+    }
+
+    void Undo()
+    {
+        ref var done = ref path[--pathLen];
+        var s = done.Step;
+        switch (s.Kind)
+        {
+            case StepKind.ColToCol:
+                t.UndoColToCol(s.From, s.To, s.Count, done.Flipped);
+                break;
+            case StepKind.ColToFound:
+                t.UndoColToFound(s.From, done.Flipped, done.Card);
+                break;
+            case StepKind.TalonToFound:
+                t.found[Table.Suit[done.Card]]--;
+                t.onFoundations--;
+                t.UndoTakeTalon(s.Q, done.Card, done.OldPos);
+                break;
+            case StepKind.TalonToCol:
+                t.len[s.To]--;
+                t.UndoTakeTalon(s.Q, done.Card, done.OldPos);
+                break;
+            case StepKind.FoundToCol:
+                t.len[s.To]--;
+                t.found[s.From]++;
+                t.onFoundations++;
+                break;
+        }
+        CheckTable();
+    }
+
+    void UndoTo(int len)
+    {
+        while (pathLen > len) Undo();
+    }
+
+    /// <summary>Bit q set for every stock position q ≥ 1 that taps can reach from here, the current one included.</summary>
+    int ReachableTalon()
+    {
+        if (t.talLen == 0) return 0;
+        int visited = 0, reach = 0, p = t.pos;
+        while ((visited & (1 << p)) == 0)
+        {
+            visited |= 1 << p;
+            if (p > 0) reach |= 1 << p;
+            p = t.Tap(p);
+        }
+        return reach;
+    }
+
+    readonly sbyte[] topColumn = CreateTopColumns();
+
+    static sbyte[] CreateTopColumns()
+    {
+        var a = new sbyte[53];
+        Array.Fill(a, (sbyte)-1);
+        return a;
+    }
+
+    /// <summary>Marks the column tops so <see cref="Takers"/> is two look-ups.</summary>
+    void MarkTops()
+    {
+        for (int c = 0; c < Table.Columns; c++)
+            if (t.len[c] > 0) topColumn[t.col[c][t.len[c] - 1]] = (sbyte)c;
+    }
+
+    void UnmarkTops()
+    {
+        for (int c = 0; c < Table.Columns; c++)
+            if (t.len[c] > 0) topColumn[t.col[c][t.len[c] - 1]] = -1;
+    }
+
+    /// <summary>Bit c set for every non-empty column c whose top takes the card.</summary>
+    int Takers(int card)
+    {
+        int a = Table.ParentA[card];
+        if (a < 0) return 0;
+        int ca = topColumn[a], cb = topColumn[Table.ParentB[card]];
+        return (ca < 0 ? 0 : 1 << ca) | (cb < 0 ? 0 : 1 << cb);
+    }
+
+    /// <summary>
+    /// Narrow pass only: a move whose only use is what it lets happen next (a waste card laid
+    /// on a column, a run split, a column emptied) must be followed at once by a
+    /// move on that column. Not a rule the full pass may use.
+    /// </summary>
+    int FocusAfter(Step s)
+    {
+        switch (s.Kind)
+        {
+            case StepKind.TalonToCol:
+                return s.To;
+            case StepKind.ColToCol:
+                int j = t.len[s.From] - s.Count;
+                if (j > t.down[s.From]) return s.From;              // split a run
+                if (j == 0 && t.down[s.From] == 0) return s.From;   // emptied the column
+                return -1;
+            default:
+                return -1;
+        }
+    }
+
+    int KeepFocused(Span<Step> b, int n)
+    {
+        int kept = 0;
+        bool focusEmpty = t.len[focus] == 0;
+        for (int i = 0; i < n; i++)
+        {
+            var s = b[i];
+            bool from = (s.Kind == StepKind.ColToCol || s.Kind == StepKind.ColToFound) && s.From == focus;
+            bool to = (s.Kind == StepKind.ColToCol || s.Kind == StepKind.TalonToCol || s.Kind == StepKind.FoundToCol)
+                      && (s.To == focus || (focusEmpty && t.len[s.To] == 0));
+            if (from || to) b[kept++] = s;
+        }
+        return kept;
+    }
+
+    uint shuffle;
+
+    /// <summary>Moves each move a step or two earlier at random, keeping the rough order of kinds.</summary>
+    void Jiggle(Span<Step> b, int n)
+    {
+        for (int i = n - 1; i > 0; i--)
+        {
+            shuffle ^= shuffle << 13; shuffle ^= shuffle >> 17; shuffle ^= shuffle << 5;
+            int j = i - (int)(shuffle % 3);
+            if (j >= 0 && j != i) (b[i], b[j]) = (b[j], b[i]);
+        }
+    }
+
+    int FirstEmptyColumn()
+    {
+        for (int c = 0; c < Table.Columns; c++) if (t.len[c] == 0) return c;
+        return -1;
+    }
+}

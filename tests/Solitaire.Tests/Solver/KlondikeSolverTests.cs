@@ -1,0 +1,113 @@
+using Solitaire.Solver;
+using static Solitaire.Tests.Solver.Cards;
+
+namespace Solitaire.Tests.Solver;
+
+public class KlondikeSolverTests
+{
+    static void AssertWonAndReplays(Position p, int draw)
+    {
+        var r = KlondikeSolver.Solve(p, draw);
+        Assert.Equal(Verdict.Won, r.Verdict);
+        Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Wins_a_few_cards_left(int draw)
+    {
+        var p = WithFoundations(13, 11, 12, 10);
+        p.Columns[0] = new[] { D(13), D(12) };   // queen of diamonds lies on its own king
+        p.Columns[1] = new[] { S(13) };
+        p.Waste = new[] { S(12), S(11) };
+        p.Stock = new[] { H(13) };
+        AssertWonAndReplays(p, draw);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Wins_a_table_with_face_down_cards_and_a_stock(int draw)
+    {
+        var p = WithFoundations(4, 5, 5, 4);
+        p.Columns[0] = new[] { D(6) };
+        p.Columns[1] = new[] { C(5) };
+        p.Columns[2] = new[] { S(13), H(12), S(11), H(10), S(9), H(8), S(7), H(6), S(5) };
+        p.Columns[3] = new[] { C(13), D(12), C(11), D(10), C(9), D(8), C(7) };
+        p.Columns[4] = new[] { H(13), C(12) };
+        p.Columns[5] = new[] { D(13), S(12), H(11), C(10), H(9), S(8), D(7), C(6) };
+        p.Columns[6] = new[] { H(7), S(6), D(11), S(10) };
+        p.FaceDown = new[] { 0, 0, 4, 2, 1, 3, 3 };
+        p.Stock = new[] { C(8), D(9) };
+        AssertWonAndReplays(p, draw);
+    }
+
+    [Fact]
+    public void Draw_three_takes_the_last_two_cards_when_fewer_than_three_are_left()
+    {
+        // Drawn in the order K, Q, J, 10, 9: draw three shows the jack, then the nine only
+        // because the second draw takes the two cards that are left.
+        var p = WithFoundations(13, 13, 13, 8);
+        p.Stock = new[] { S(9), S(10), S(11), S(12), S(13) };
+        var r = KlondikeSolver.Solve(p, 3);
+        Assert.Equal(Verdict.Won, r.Verdict);
+        Assert.Equal(new[] { "draw", "draw", "11>3x1", "11>3x1", "11>3x1", "11>3x1", "11>3x1" }, r.Moves.Select(m => m.ToString()));
+        Assert.True(Replayer.Check(p, 3, r.Moves, out string err), err);
+    }
+
+    [Fact]
+    public void Deal_line_is_laid_out_column_by_column_then_the_stock_from_the_top()
+    {
+        var line = Enumerable.Range(1, 52).ToArray();
+        var p = Position.FromKlondikeLine(line);
+        Assert.Equal(new[] { 1 }, p.Columns[0]);            // entry 0: the first card dealt, face up
+        Assert.Equal(new[] { 2, 3 }, p.Columns[1]);
+        Assert.Equal(new[] { 22, 23, 24, 25, 26, 27, 28 }, p.Columns[6]);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6 }, p.FaceDown);
+        Assert.Equal(29, p.Stock[^1]);                      // entry 28 is the stock's top card
+        Assert.Equal(52, p.Stock[0]);
+        Assert.Empty(p.Waste);
+    }
+
+    [Fact]
+    public void A_table_with_no_way_forward_is_proven_lost()
+    {
+        // Every column shows a red card that fits nowhere and all aces lie face down; the
+        // stock's cards fit nowhere either; the one black card that moves only goes back and forth.
+        int[] tops = { H(7), H(5), H(9), D(5), D(7), D(9), D(11) };
+        int[] stock = { D(3), H(3), C(12), S(12) };
+        var rest = Enumerable.Range(1, 52).Except(tops).Except(stock).Except(new[] { S(6) }).ToList();
+        var p = new Position { Stock = stock };
+        int at = 0;
+        for (int c = 0; c < 7; c++)
+        {
+            int n = c < 6 ? 6 : rest.Count - 36;
+            var col = rest.Skip(at).Take(n).Append(tops[c]).ToList();
+            at += n;
+            if (c == 0) col.Add(S(6));
+            p.Columns[c] = col.ToArray();
+            p.FaceDown[c] = n;
+        }
+        var r = KlondikeSolver.Solve(p, 1);
+        Assert.Equal(Verdict.Lost, r.Verdict);
+        Assert.Empty(r.Moves);
+        Assert.True(r.States > 1);
+    }
+
+    [Fact]
+    public void Exhaustive_search_keeps_unsafe_cards_down_and_wins()
+    {
+        // A shuffled deal that is won only if the three of clubs is not sent up early (its
+        // red partners are not up yet): once the move was made on a wrong test, the full
+        // search called this deal lost.
+        int[] line =
+        {
+            17, 10, 33, 3, 12, 44, 45, 25, 50, 23, 41, 6, 28, 7, 38, 34, 29, 8, 1, 37, 2, 42, 27, 5, 11, 31,
+            46, 15, 49, 51, 30, 32, 40, 19, 22, 18, 13, 35, 16, 14, 36, 48, 26, 24, 9, 39, 4, 21, 20, 43, 52, 47,
+        };
+        var r = new KlondikeSolver { SkipNarrow = true }.SolveDeal(line, 3, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
+        Assert.Equal(Verdict.Won, r.Verdict);
+        Assert.True(Replayer.Check(Position.FromKlondikeLine(line), 3, r.Moves, out string err), err);
+    }
+}

@@ -1,0 +1,221 @@
+using System.Diagnostics;
+using Solitaire.Solver;
+
+// Measures the solver over many deals.
+//   klondike [--draw 1|3] [--deals N] [--seed S] [--budget-ms MS] [--max-states N]
+//   yukon [--from S] [--count N] [--budget-ms MS] [--max-states N] [--threads T] [--kings-only]
+var opts = Options.Parse(args);
+return opts.Mode switch
+{
+    "klondike" => Klondike.Run(opts),
+    "yukon" => Yukon.Run(opts),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: SolverStats klondike|yukon [options]  (see Program.cs)");
+    return 2;
+}
+
+sealed class Options
+{
+    public string Mode = "";
+    public int Draw = 1, Deals = 1000, Seed = 20240611, Threads = 1;
+    public long From, Count = 50_000, MaxStates = 5_000_000;
+    public int BudgetMs = 1000;
+    public bool KingsOnly, VerifyLost;
+
+    public SolverLimits Limits => new() { MaxStates = MaxStates, TimeBudget = TimeSpan.FromMilliseconds(BudgetMs) };
+
+    public static Options Parse(string[] a)
+    {
+        var o = new Options();
+        if (a.Length > 0) o.Mode = a[0];
+        for (int i = 1; i < a.Length; i++)
+        {
+            string v() => a[++i];
+            switch (a[i])
+            {
+                case "--draw": o.Draw = int.Parse(v()); break;
+                case "--deals": o.Deals = int.Parse(v()); break;
+                case "--seed": o.Seed = int.Parse(v()); break;
+                case "--from": o.From = long.Parse(v()); break;
+                case "--count": o.Count = long.Parse(v()); break;
+                case "--budget-ms": o.BudgetMs = int.Parse(v()); break;
+                case "--max-states": o.MaxStates = long.Parse(v()); break;
+                case "--threads": o.Threads = int.Parse(v()); break;
+                case "--kings-only": o.KingsOnly = true; break;
+                case "--verify-lost": o.VerifyLost = true; break;
+                default: throw new ArgumentException("unknown option " + a[i]);
+            }
+        }
+        return o;
+    }
+}
+
+static class Deals
+{
+    /// <summary>A shuffled deal line (descrambled form), the same for the same generator state.</summary>
+    public static int[] Shuffled(Random rng)
+    {
+        var d = new int[52];
+        for (int i = 0; i < 52; i++) d[i] = i + 1;
+        for (int i = 51; i > 0; i--)
+        {
+            int j = rng.Next(i + 1);
+            (d[i], d[j]) = (d[j], d[i]);
+        }
+        return d;
+    }
+}
+
+static class Report
+{
+    public static void Times(List<double> ms)
+    {
+        ms.Sort();
+        double Pct(double p) => ms[Math.Min(ms.Count - 1, (int)Math.Ceiling(p / 100 * ms.Count) - 1)];
+        Console.WriteLine($"time per deal: median {Pct(50):F2} ms, p90 {Pct(90):F2} ms, p99 {Pct(99):F2} ms, max {ms[^1]:F1} ms, mean {ms.Average():F2} ms");
+    }
+
+    public static void Memory(long tableBytes)
+    {
+        var p = Process.GetCurrentProcess();
+        Console.WriteLine($"peak memory: working set {p.PeakWorkingSet64 / 1048576.0:F0} MiB, largest position table {tableBytes / 1048576.0:F0} MiB");
+    }
+}
+
+static class Klondike
+{
+    public static int Run(Options o)
+    {
+        var rng = new Random(o.Seed);
+        var solver = new KlondikeSolver();
+        var limits = o.Limits;
+        int won = 0, lost = 0, unknown = 0, badLines = 0, decidedInBudget = 0;
+        long states = 0;
+        var ms = new List<double>();
+        var all = Stopwatch.StartNew();
+        for (int i = 0; i < o.Deals; i++)
+        {
+            var line = Deals.Shuffled(rng);
+            var r = solver.SolveDeal(line, o.Draw, limits);
+            double t = r.Elapsed.TotalMilliseconds;
+            ms.Add(t);
+            states += r.States;
+            if (r.Verdict != Verdict.Unknown && t <= 1000) decidedInBudget++;
+            switch (r.Verdict)
+            {
+                case Verdict.Won:
+                    won++;
+                    if (!Replayer.Check(Position.FromKlondikeLine(line), o.Draw, r.Moves, out string err))
+                    {
+                        badLines++;
+                        Console.WriteLine($"deal {i}: line does not replay: {err}");
+                    }
+                    break;
+                case Verdict.Lost:
+                    lost++;
+                    if (o.VerifyLost) VerifyLost(i, line, o.Draw);
+                    break;
+                default: unknown++; break;
+            }
+        }
+        int n = o.Deals;
+        Console.WriteLine($"Klondike draw {o.Draw}: {n} deals from seed {o.Seed}, budget {o.BudgetMs} ms, max {o.MaxStates} states");
+        Console.WriteLine($"won {won} ({100.0 * won / n:F1} %), lost {lost} ({100.0 * lost / n:F1} %), unknown {unknown} ({100.0 * unknown / n:F1} %)");
+        Console.WriteLine($"decided within 1 s: {decidedInBudget} ({100.0 * decidedInBudget / n:F1} %); lines that failed to replay: {badLines}");
+        Report.Times(ms);
+        Console.WriteLine($"states: {states} total, {states / all.Elapsed.TotalSeconds / 1e6:F2} M/s; wall {all.Elapsed.TotalSeconds:F1} s");
+        Report.Memory(solver.PeakTableBytes);
+        if (o.VerifyLost) Console.WriteLine($"lost deals re-searched without safe moves: {checkedLost}, of which won: {contradicted}, lost: {confirmed}, unknown: {checkedLost - contradicted - confirmed}");
+        return badLines == 0 && contradicted == 0 ? 0 : 1;
+    }
+
+    static int checkedLost, contradicted, confirmed;
+
+    /// <summary>A lost verdict must survive a search that makes no safe moves on its own.</summary>
+    static void VerifyLost(int i, int[] line, int draw)
+    {
+        var plain = new KlondikeSolver { NoSafeMoves = true };
+        var r = plain.SolveDeal(line, draw, new SolverLimits { MaxStates = 20_000_000, TimeBudget = TimeSpan.FromSeconds(20) });
+        checkedLost++;
+        if (r.Verdict == Verdict.Won) { contradicted++; Console.WriteLine($"deal {i}: lost with safe moves, won without them"); }
+        if (r.Verdict == Verdict.Lost) confirmed++;
+    }
+}
+
+static class Yukon
+{
+    public static int Run(Options o)
+    {
+        long won = 0, lost = 0, unknown = 0, badLines = 0, next = o.From;
+        long end = o.From + o.Count;
+        var ms = new List<double>();
+        var lostSeeds = new List<long>();
+        long peak = 0;
+        var gate = new object();
+        var all = Stopwatch.StartNew();
+        var threads = new List<Thread>();
+        for (int k = 0; k < o.Threads; k++)
+        {
+            var th = new Thread(() =>
+            {
+                var solver = new YukonSolver();
+                var limits = o.Limits;
+                while (true)
+                {
+                    long seed = Interlocked.Increment(ref next) - 1;
+                    if (seed >= end) break;
+                    var r = solver.SolveSeed(seed, limits, o.KingsOnly);
+                    bool ok = true;
+                    if (r.Verdict == Verdict.Won)
+                    {
+                        var start = Position.FromYukonColumns(new YukonCardGenerator(seed).GetColumnOrder());
+                        ok = Replayer.Check(start, 0, r.Moves, out _, yukon: true, anyCardOnEmpty: !o.KingsOnly);
+                    }
+                    lock (gate)
+                    {
+                        if (r.Verdict == Verdict.Lost) lostSeeds.Add(seed);
+                        ms.Add(r.Elapsed.TotalMilliseconds);
+                        if (!ok) { badLines++; Console.WriteLine($"seed {seed}: line does not replay"); }
+                        if (r.Verdict == Verdict.Won) won++; else if (r.Verdict == Verdict.Lost) lost++; else unknown++;
+                        if (ms.Count % 5000 == 0) Console.WriteLine($"... {ms.Count} seeds, {all.Elapsed.TotalSeconds:F0} s");
+                    }
+                }
+                lock (gate) peak = Math.Max(peak, solver.PeakTableBytes);
+            });
+            th.Start();
+            threads.Add(th);
+        }
+        foreach (var th in threads) th.Join();
+        long n = ms.Count;
+        Console.WriteLine($"Yukon seeded layouts {o.From}..{end - 1} ({n} seeds), empty columns take {(o.KingsOnly ? "kings only" : "any card")}, budget {o.BudgetMs} ms, max {o.MaxStates} states, {o.Threads} threads");
+        Console.WriteLine($"won {won} ({100.0 * won / n:F2} %), lost {lost} ({100.0 * lost / n:F2} %), unknown {unknown} ({100.0 * unknown / n:F2} %); lines that failed to replay: {badLines}");
+        Report.Times(ms);
+        Console.WriteLine($"wall {all.Elapsed.TotalSeconds:F1} s");
+        Report.Memory(peak);
+        int contradicted = 0;
+        if (o.VerifyLost)
+        {
+            // A lost verdict must survive a search that makes no safe moves on its own.
+            lostSeeds.Sort();
+            var sample = lostSeeds.Take(120).ToList();
+            int confirmed = 0, done = 0;
+            Parallel.ForEach(sample, new ParallelOptions { MaxDegreeOfParallelism = o.Threads }, seed =>
+            {
+                var plain = new YukonSolver { NoSafeMoves = true };
+                var r = plain.SolveSeed(seed, new SolverLimits { MaxStates = 20_000_000, TimeBudget = TimeSpan.FromSeconds(10) }, o.KingsOnly);
+                lock (gate)
+                {
+                    done++;
+                    if (r.Verdict == Verdict.Won) { contradicted++; Console.WriteLine($"seed {seed}: lost with safe moves, won without them"); }
+                    if (r.Verdict == Verdict.Lost) confirmed++;
+                }
+            });
+            Console.WriteLine($"lost seeds re-searched without safe moves: {done}, of which won: {contradicted}, lost: {confirmed}, unknown: {done - contradicted - confirmed}");
+        }
+        return badLines == 0 && contradicted == 0 ? 0 : 1;
+    }
+}
