@@ -22,7 +22,8 @@ public sealed class Block : Node
         this.languageNum = languageNum;
         this.lan = lan;
         sizeDelta = new Vector2(width, Theme.RowHeight);
-        flags = UIKit.Picture(this, "Flag", new Vector2(-width / 2 + 60, 0), new Vector2(72, 52), FlagSprite);
+        // Each row shows its own language's flag, as the scene gives it.
+        flags = UIKit.Picture(this, "Flag", new Vector2(-width / 2 + 60, 0), new Vector2(72, 52), FlagSprite + "/" + lan);
         names = UIKit.Text(this, "Name", new Vector2(30, 0), new Vector2(width - 260, Theme.RowHeight - 10), Theme.TextSize, Theme.ink, TextAlign.Left).label;
         names.text = displayName;
         selected = UIKit.Picture(this, "Selected", new Vector2(width / 2 - 60, 0), new Vector2(56, 56), SelectedSprite);

@@ -60,7 +60,7 @@ public sealed partial class WinLayer : Node, WindowInterface
     Node ResultRow(string name, float y, out Label caption, out Label current, out Label best)
     {
         var row = UIKit.Rect(resultPanel, name, new Vector2(0, y), new Vector2(860, 120));
-        caption = UIKit.Text(row, "Label", new Vector2(-280, 0), new Vector2(280, 100), Theme.TextSize, Color.white, TextAlign.Left).label;
+        caption = UIKit.Text(row, "Label", new Vector2(-250, 0), new Vector2(280, 100), Theme.TextSize, Color.white, TextAlign.Left).label;
         current = UIKit.Text(row, "Curr", new Vector2(80, 0), new Vector2(300, 100), 56, Color.white, bold: true).label;
         best = UIKit.Text(row, "Best", new Vector2(310, 0), new Vector2(260, 100), 56, Color.FromHex(0xFFE58A), bold: true).label;
         return row;

@@ -92,6 +92,7 @@ static class ArtCatalog
         Aspect(WinArt.RibbonAspect, "UI/WinLayer/ribbon");
         Aspect(WinArt.TitlePlateAspect, "UI/WinLayer/title_plate");
         Aspect(WinArt.ResultPlateAspect, "UI/WinLayer/result_plate");
+        Aspect(WinArt.RayAspect, "UI/WinLayer/light");
 
         yield return (FlagPath, Flags.Globe);
         Aspect(Flags.Aspect, FlagPath);

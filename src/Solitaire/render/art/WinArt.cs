@@ -5,7 +5,7 @@ namespace Solitaire.Render.Art;
 /// <summary>The win screen's pictures: trophy, ribbon banner, the two plates and a light ray burst.</summary>
 static class WinArt
 {
-    public const float TrophyAspect = 0.85f, RibbonAspect = 4f, TitlePlateAspect = 3.2f, ResultPlateAspect = 1.5f;
+    public const float TrophyAspect = 0.85f, RibbonAspect = 4f, TitlePlateAspect = 900f / 110f, ResultPlateAspect = 900f / 430f;
 
     public static void Trophy(SKCanvas c, SKRect r)
     {
@@ -94,8 +94,8 @@ static class WinArt
     /// <summary>The plate under the title: deep blue with a gold rim.</summary>
     public static void TitlePlate(SKCanvas c, SKRect r) => Plate(c, Ink.Fit(r, TitlePlateAspect), new SKColor(0x24, 0x3C, 0x8C), new SKColor(0x16, 0x26, 0x5E));
 
-    /// <summary>The plate behind the results: warm cream with a gold rim, for dark text.</summary>
-    public static void ResultPlate(SKCanvas c, SKRect r) => Plate(c, Ink.Fit(r, ResultPlateAspect), new SKColor(0xFF, 0xF6, 0xE0), new SKColor(0xF2, 0xDE, 0xB4));
+    /// <summary>The plate behind the results: deep blue with a gold rim, for the screen's white text.</summary>
+    public static void ResultPlate(SKCanvas c, SKRect r) => Plate(c, Ink.Fit(r, ResultPlateAspect), new SKColor(0x1E, 0x34, 0x7A), new SKColor(0x12, 0x20, 0x52));
 
     static void Plate(SKCanvas c, SKRect b, SKColor top, SKColor bottom)
     {
@@ -122,6 +122,8 @@ static class WinArt
     /// <summary>One burst of light rays: soft beams fading out from the centre (several turn against each other).</summary>
     public static void Light(SKCanvas c, SKRect r)
     {
+        // A tall picture is one ray through the centre: the win screen turns a dozen of them.
+        if (r.Height > 2 * r.Width) { Ray(c, r); return; }
         var sq = Ink.Square(r);
         var cx = sq.MidX; var cy = sq.MidY; var rad = sq.Width / 2;
         using var beam = Ink.Fill(SKColors.White);
@@ -138,6 +140,23 @@ static class WinArt
             p.LineTo(cx + MathF.Cos(a0 + half) * rad, cy + MathF.Sin(a0 + half) * rad);
             p.Close();
         }
+        c.DrawPath(p, beam);
+    }
+
+    /// <summary>Width over height of one ray of the win screen.</summary>
+    public const float RayAspect = 150f / 1100f;
+
+    /// <summary>Two beams from the centre to both ends, widening and fading outward.</summary>
+    static void Ray(SKCanvas c, SKRect r)
+    {
+        var b = Ink.Fit(r, RayAspect);
+        float cx = b.MidX, cy = b.MidY, half = b.Width / 2;
+        using var beam = Ink.Fill(SKColors.White);
+        beam.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), b.Height / 2,
+            new[] { new SKColor(0xFF, 0xF4, 0xC0, 0xC0), new SKColor(0xFF, 0xE0, 0x70, 0x50), new SKColor(0xFF, 0xD0, 0x40, 0) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
+        using var p = new SKPath();
+        p.MoveTo(cx, cy); p.LineTo(cx - half, b.Top); p.LineTo(cx + half, b.Top); p.Close();
+        p.MoveTo(cx, cy); p.LineTo(cx - half, b.Bottom); p.LineTo(cx + half, b.Bottom); p.Close();
         c.DrawPath(p, beam);
     }
 }
