@@ -74,7 +74,7 @@ public sealed class KeyboardShortcuts
     bool TableInFront()
     {
         if (engine.prefs.GetInt(GameManager.FirstPlayGameKey, 0) != 1) return false;
-        if (ui.currWindow != null || !ui.backAllow || engine.timeScale == 0) return false;
+        if (ui.windowInFront || !ui.backAllow || engine.timeScale == 0) return false;
         var gm = ui.gameMgr;
         if (gm?.transparent != null && gm.transparent.activeInHierarchy) return false;
         var cl = gm?.cardLogic;

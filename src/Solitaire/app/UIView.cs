@@ -42,6 +42,12 @@ public partial class UIView : Node
         scene.fit.Apply();
     }
 
+    /// <summary>
+    /// A window stands over the table. The back key's window may be one that was hidden
+    /// without letting go of the key (a close button, a choice in the play window): that one is not in front.
+    /// </summary>
+    public bool windowInFront => currWindow != null && (currWindow is not Node n || n.activeInHierarchy);
+
     bool inMainState => gameMgr?.ctrl?.currentStateID == StateID.Main;
 
     public void ShowMain()

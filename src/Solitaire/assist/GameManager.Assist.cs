@@ -24,7 +24,7 @@ public partial class GameManager
     public void OnClickMagic()
     {
         if (cardLogic == null || !cardLogic.IsStartGame() || cardLogic.isDealing) return;
-        if (Engine.current.timeScale == 0 || uiView?.currWindow != null) return;
+        if (Engine.current.timeScale == 0 || (uiView != null && uiView.windowInFront)) return;
         cardLogic.Magic();
     }
 

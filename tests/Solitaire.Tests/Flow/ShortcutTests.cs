@@ -33,6 +33,12 @@ public class ShortcutTests
         Assert.Equal("Klondike", f.gm.gameName);
         Assert.False(f.ui.playLayer.activeSelf);
         Assert.Equal(28, f.CardsOnColumns);
+
+        // The hidden play window still holds the back key, but the keys work at the table again.
+        Assert.True(f.MakeOneMove());
+        f.Key(Key.Z, ctrlHeld: true);
+        f.Step(0.5f);
+        Assert.Empty(f.cl.moves);
     }
 
     [Theory]
