@@ -89,3 +89,24 @@ public class BackKeyFlowTests
         Assert.Equal(1, f.gm.stepCount);
     }
 }
+
+public class LanguageFlowTests
+{
+    [Fact]
+    public void Choosing_a_language_retitles_the_buttons_and_the_bar_and_is_saved_on_leaving()
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        f.Tap(f.scene.settingNode);
+        f.Step(0.5f);
+        f.ui.languangeLayer.OnClickLanLayer();
+        f.Step(0.5f);
+        var german = f.ui.languangeLayer.blocks[(int)Solitaire.I18n.LocalMgr.Language.German];
+        f.ui.languangeLayer.context.Reveal(german);
+        f.Tap(german);
+        Assert.Equal("Tipp", f.scene.hintNode.GameNodeName.text);
+        Assert.Equal("Zeit", f.scene.timeTitle.label.text);
+        f.host.Background();
+        Assert.Contains("\"lang\": 12", f.engine.data.ReadText(GameManager.settingJson));
+    }
+}
