@@ -56,7 +56,17 @@ public sealed class KeyboardShortcuts
         else if (k.GetKeyDown(Key.S)) Press(2);
         else if (k.GetKeyDown(Key.T)) Press(3);
         else if (k.GetKeyDown(Key.F2)) Press(4);
-        else if (k.GetKeyDown(Key.N)) ui.gameMgr?.OnClickNewDeal();
+        else if (k.GetKeyDown(Key.N)) NewDealOfThisGame();
+    }
+
+    /// <summary>
+    /// A new deal of the game being played, as the play window's choice of that game gives it:
+    /// a game left after a move counts as a defeat, so a key cannot wipe out a losing game.
+    /// </summary>
+    void NewDealOfThisGame()
+    {
+        if (ui.gameMgr == null || playState == null) return;
+        if (ui.gameMgr.isYukon) playState.OnClickPlay2Yukon(); else playState.OnClickPlay2Klondike();
     }
 
     /// <summary>A key is the button: it acts only while the button is there to press.</summary>

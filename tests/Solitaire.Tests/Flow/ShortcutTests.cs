@@ -73,8 +73,22 @@ public class ShortcutTests
         f.Step(3);
         var first = f.Table();
         f.Key(Key.N);
-        f.Step(3);
-        Assert.Equal(52, f.CardsOnColumns);
+        // The switch waits 0.6 s before the deal starts.
+        f.Step(5);
+        // Quick play may already have sent an ace or two up.
+        Assert.Equal(52, f.CardsOnColumns + f.cl.aceDeckArray.Sum(d => d.GetCardNums()));
         Assert.NotEqual(first, f.Table());
+    }
+
+    [Fact]
+    public void N_after_a_move_counts_the_defeat_as_the_play_window_does()
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        Assert.True(f.MakeOneMove());
+        f.Key(Key.N);
+        f.Step(5);
+        Assert.Equal(1, f.Stat("Yukon", "DefeatSessions"));
+        Assert.Equal(52, f.CardsOnColumns + f.cl.aceDeckArray.Sum(d => d.GetCardNums()));
     }
 }
