@@ -52,13 +52,15 @@ internal sealed partial class Search
         bool won = false;
         // Short narrow runs with growing limits and shuffled move order: a run that starts
         // badly is cut off early instead of eating the whole budget.
-        long runStates = 20_000;
+        long runStates = 20_000, runCap = Math.Max(1, limits.MaxStates / 4);
         for (int run = 0; !won && !SkipNarrow && Stopwatch.GetTimestamp() < narrowEnd; run++, runStates *= 2)
         {
             shuffle = (uint)run * 0x9E3779B9u;
-            won = Pass(start, drawCount, true, Math.Min(runStates, Math.Max(1, limits.MaxStates / 4)), narrowEnd);
+            won = Pass(start, drawCount, true, Math.Min(runStates, runCap), narrowEnd);
             states += seen.Count;
             if (!aborted) break; // the narrow moves are used up: no order finds more
+            // Without a clock only the states bound the search: one run at the cap, then the full pass.
+            if (narrowEnd == long.MaxValue && runStates >= runCap) break;
         }
         shuffle = 0;
         if (!won)

@@ -110,4 +110,25 @@ public class KlondikeSolverTests
         Assert.Equal(Verdict.Won, r.Verdict);
         Assert.True(Replayer.Check(Position.FromKlondikeLine(line), 3, r.Moves, out string err), err);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void With_only_a_position_budget_an_undecided_deal_comes_back_unknown_within_it(int draw)
+    {
+        // No clock: the narrow runs must not repeat at their cap for ever.
+        var limits = new SolverLimits { MaxStates = 2_000, TimeBudget = TimeSpan.Zero };
+        var solver = new KlondikeSolver();
+        var rng = new Random(3);
+        int unknown = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            var r = solver.SolveDeal(Cards.ShuffledLine(rng), draw, limits);
+            if (r.Verdict != Verdict.Unknown) continue;
+            unknown++;
+            Assert.InRange(r.States, limits.MaxStates, limits.MaxStates * 5 / 4);
+            Assert.Empty(r.Moves);
+        }
+        Assert.True(unknown > 0, "a budget this small leaves some deals undecided");
+    }
 }

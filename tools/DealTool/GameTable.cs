@@ -1,0 +1,95 @@
+using System.Numerics;
+using Solitaire.App;
+using Solitaire.CardEngine;
+using Solitaire.Platform;
+
+namespace Solitaire.Tools;
+
+/// <summary>
+/// The game's table without a scene: the thirteen piles, the table controller and the game
+/// manager in a fresh in-memory engine, wired as the scene wires them. The engine becomes
+/// <see cref="Engine.current"/>, so only one table can play at a time.
+/// </summary>
+public sealed class GameTable
+{
+    public readonly Engine engine;
+    public readonly CardLogic logic;
+    public readonly GameManager mgr;
+    /// <summary>Frame step of the clock while the table plays.</summary>
+    public float frameStep = 1f / 60f;
+
+    public GameTable(int seed = 1)
+    {
+        Singleton<CardLogic>.ResetInstance();
+        Singleton<GameManager>.ResetInstance();
+        engine = Engine.InMemory();
+        Engine.current = engine;
+        engine.random = new Random(seed);
+
+        mgr = new GameManager { gameName = "Klondike" };
+        logic = new CardLogic();
+        engine.root.AddChild(mgr);
+        engine.root.AddChild(logic);
+        for (int i = 0; i < 4; i++) logic.aceDeckArray[i] = Pile($"Ace{i}", new Vector2(400 + 150 * i, 900));
+        for (int i = 0; i < 7; i++) logic.bottomDeckArray[i] = Pile($"Bottom{i}", new Vector2(100 + 150 * i, 650));
+        logic.wasteDeck = Pile("Waste", new Vector2(250, 900));
+        logic.packDeck = Pile("Pack", new Vector2(100, 900));
+        logic.cardsNode = logic.AddChild(new Node("Cards"));
+        logic.gameCover = logic.AddChild(new Node("gameCover"));
+        logic.gameNodesCover = logic.AddChild(new Node("gameNodesCover"));
+        logic.gameCover.SetActive(false);
+        logic.gameNodesCover.SetActive(false);
+        logic.gameMgr = mgr;
+        mgr.cardLogic = logic;
+        mgr.timeLabel = new Node("time");
+        mgr.scoreLabel = new Node("score");
+        mgr.movesLabel = new Node("moves");
+        mgr.undoNodeObj = new Node("undo");
+        mgr.loadAudioClip();
+        logic.Awake();
+        mgr.InitMenuView();
+    }
+
+    Deck Pile(string name, Vector2 pos)
+    {
+        var d = logic.AddChild(new Deck { name = name });
+        d.sizeDelta = new Vector2(140, 200);
+        d.worldPosition = pos;
+        return d;
+    }
+
+    /// <summary>Makes this table's engine the current one again (after another table was made).</summary>
+    public void MakeCurrent() => Engine.current = engine;
+
+    public void Frame() => engine.Frame(frameStep);
+
+    /// <summary>Steps the clock for this many game seconds.</summary>
+    public void Run(float seconds)
+    {
+        for (float t = 0; t < seconds - 1e-6f; t += frameStep) Frame();
+    }
+
+    /// <summary>
+    /// Deals this descrambled Klondike line as a new game: the line is offered to the game as
+    /// the only playable line of its deal file and the clock runs until the covers lift.
+    /// False when the deal did not finish.
+    /// </summary>
+    public bool DealKlondike(int[] line, bool triple)
+    {
+        MakeCurrent();
+        var stored = (int[])line.Clone();
+        DealFormat.Scramble(stored, CardLogic.indexes1, CardLogic.indexes2);
+        // Line 0 is never dealt, so a two-line file always deals line 1.
+        var file = DealFormat.FormatLine(stored) + "\n" + DealFormat.FormatLine(stored) + "\n";
+        engine.resources.textOverrides[triple ? "easy_3" : "easy_1"] = file;
+        logic.lines1.Clear();
+        logic.lines3.Clear();
+        mgr.gameName = "Klondike";
+        mgr.tripleEnable = triple;
+        logic.exit();
+        mgr.InitMenuView();
+        mgr.OnClickStartGame(false);
+        for (int i = 0; i < 1000 && logic.isDealing; i++) Frame();
+        return !logic.isDealing && logic.packDeck.GetCardNums() == 24;
+    }
+}
