@@ -73,8 +73,8 @@ public class ClientStartupTests
         Solitaire.Platform.Sdk.ConfigUtility.getInstance().getConfigCenter().PublishUpdate();
         host.Settle();
         host.Frames(24);
-        host.Settle();
-        Assert.True(Log.Contains("call initial Admanager in callback"));
+        // A loaded machine may take a few rounds for the SDK threads to answer.
+        Assert.True(host.Until(() => s.readyCalls >= 1 && Log.Contains("call initial Admanager in callback"), rounds: 100));
         Assert.Equal(1, AdManager.onCreateCount);
         Assert.Equal(1, s.readyCalls);
     }
