@@ -18,14 +18,21 @@ public static class KeyMap
         (KeyboardKey.K, Key.K),
     };
 
+    static readonly HashSet<KeyboardKey> queued = new();
+
     /// <summary>Passes this frame's key presses and releases to the engine; true when any key changed.</summary>
     public static bool Poll(Keys target)
     {
         bool any = false;
+        // A quick tap can go down and up between two frames: the key state then never shows
+        // it, but Raylib's queue of pressed keys still has it.
+        queued.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) queued.Add((KeyboardKey)k);
         foreach (var (rl, key) in keys)
         {
-            if (Raylib.IsKeyPressed(rl)) { target.Press(key); any = true; }
-            else if (Raylib.IsKeyReleased(rl)) { target.Release(key); any = true; }
+            bool pressed = queued.Contains(rl) || Raylib.IsKeyPressed(rl);
+            if (pressed) { target.Press(key); any = true; }
+            if (Raylib.IsKeyReleased(rl) || (pressed && !Raylib.IsKeyDown(rl))) { target.Release(key); any = true; }
         }
         target.ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         target.shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
