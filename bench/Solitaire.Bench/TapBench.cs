@@ -90,5 +90,9 @@ public class TapBench
     {
         ace.CardOnPointerClick(null);
         if (logic.moves.Count > 10000) logic.clearMoves(); // keep the history from growing without end
+        // No frames run here, so end what the tap started (slides, the delayed re-lay, timers);
+        // otherwise they pile up by the million and every later tap pays for them.
+        Engine.current.tweens.KillAll();
+        Engine.current.routines.StopAll();
     }
 }
