@@ -61,6 +61,7 @@ public sealed unsafe class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 320);
         FitToMonitor(w, h);
+        iconic = X11Iconic.Open();
 
         var shell = new XdgShell { onMinimize = Raylib.MinimizeWindow, onQuit = () => stopRequested = true };
         engine = new Engine(data, new FilePrefs(data), sound, shell);
@@ -94,6 +95,7 @@ public sealed unsafe class DesktopHost
         }
         engine.Shutdown();
         audio?.Dispose();
+        iconic?.Dispose();
         if (hasTexture) Raylib.UnloadTexture(texture);
         if (hasSwap) Raylib.UnloadShader(swap);
         Raylib.CloseWindow();
@@ -125,6 +127,18 @@ public sealed unsafe class DesktopHost
         return dpi is >= 50 and <= 600 ? dpi : 96f;
     }
 
+    X11Iconic iconic;
+    double iconicCheckedAt = -1;
+    bool iconicLast;
+
+    /// <summary>The window manager's word on a minimise, asked a few times a second (or now, when forced).</summary>
+    bool IconicNow(double now, bool force = false)
+    {
+        if (iconic == null) return false;
+        if (force || now - iconicCheckedAt >= 0.2) { iconicCheckedAt = now; iconicLast = iconic.IsIconic(); }
+        return iconicLast;
+    }
+
     void Loop()
     {
         double last = clock.Elapsed.TotalSeconds, lastShown = -1;
@@ -137,7 +151,7 @@ public sealed unsafe class DesktopHost
             if (Raylib.WindowShouldClose()) break;
 
             bool wasMinimized = minimized;
-            minimized = Raylib.IsWindowMinimized();
+            minimized = Raylib.IsWindowMinimized() || IconicNow(frameStart);
             if (minimized != wasMinimized) engine.SetPaused(minimized);
 
             bool focused = Raylib.IsWindowFocused();
@@ -157,6 +171,9 @@ public sealed unsafe class DesktopHost
             bool changed = renderer.NeedsRender;
             if (changed && !minimized) DrawScene();
             bool show = !minimized && (changed || lastShown < 0 || (input || activity) && now - lastShown > RefreshSeconds);
+            // A swap with vsync can wait for ever on a window that was just minimised: ask
+            // the window manager right before presenting.
+            if (show && IconicNow(now, force: true)) { show = false; minimized = true; engine.SetPaused(true); }
             if (show)
             {
                 Present();
