@@ -20,6 +20,9 @@ public sealed partial class WinLayer : Node, WindowInterface
     /// <summary>Degrees per second of each ray; neighbours turn opposite ways.</summary>
     public static readonly float[] RaySpeeds = { 1, 3, 5, 7, 9, 12, 2, 4, 6, 8, 10, 13 };
 
+    // The this-deal and best columns: centres and widths on the plates (captions take -390 … -110).
+    const float CurrX = 85, CurrW = 230, BestX = 320, BestW = 210;
+
     public Label currDealTitile, historyDealTitle, scoreLabel, timeLabel, movesLabel,
         currScore, currTime, currMoves, historyScore, historyMinTime, historyMinMoves, menuBtnText, newDealBtnText;
     public Node trophy, banner, titlePanel, resultPanel, scorePanel, timePanel, movesPanel, lights;
@@ -41,8 +44,9 @@ public sealed partial class WinLayer : Node, WindowInterface
         banner = UIKit.Picture(panel, "Banner", new Vector2(0, 215), new Vector2(860, 170), RibbonSprite);
 
         titlePanel = UIKit.Picture(panel, "TitlePanel", new Vector2(0, 55), new Vector2(900, 110), TitlePlateSprite);
-        currDealTitile = UIKit.Text(titlePanel, "CurrTitle", new Vector2(80, 0), new Vector2(300, 90), Theme.TextSize, Color.white, bold: true).label;
-        historyDealTitle = UIKit.Text(titlePanel, "BestTitle", new Vector2(310, 0), new Vector2(260, 90), Theme.TextSize, Color.white, bold: true).label;
+        // Two columns side by side that never share room: a long heading wraps, then shrinks.
+        currDealTitile = UIKit.Text(titlePanel, "CurrTitle", new Vector2(CurrX, 0), new Vector2(CurrW, 96), Theme.TextSize, Color.white, wrap: true, bold: true).label;
+        historyDealTitle = UIKit.Text(titlePanel, "BestTitle", new Vector2(BestX, 0), new Vector2(BestW, 96), Theme.TextSize, Color.white, wrap: true, bold: true).label;
 
         resultPanel = UIKit.Picture(panel, "ResultPanel", new Vector2(0, -230), new Vector2(900, 430), ResultPlateSprite);
         scorePanel = ResultRow("ScorePanel", 130, out scoreLabel, out currScore, out historyScore);
@@ -61,8 +65,8 @@ public sealed partial class WinLayer : Node, WindowInterface
     {
         var row = UIKit.Rect(resultPanel, name, new Vector2(0, y), new Vector2(860, 120));
         caption = UIKit.Text(row, "Label", new Vector2(-250, 0), new Vector2(280, 100), Theme.TextSize, Color.white, TextAlign.Left).label;
-        current = UIKit.Text(row, "Curr", new Vector2(80, 0), new Vector2(300, 100), 56, Color.white, bold: true).label;
-        best = UIKit.Text(row, "Best", new Vector2(310, 0), new Vector2(260, 100), 56, Color.FromHex(0xFFE58A), bold: true).label;
+        current = UIKit.Text(row, "Curr", new Vector2(CurrX, 0), new Vector2(CurrW, 100), 56, Color.white, bold: true).label;
+        best = UIKit.Text(row, "Best", new Vector2(BestX, 0), new Vector2(BestW, 100), 56, Color.FromHex(0xFFE58A), bold: true).label;
         return row;
     }
 

@@ -27,6 +27,11 @@ public sealed class Engine
     public DeviceInfo device = new();
     /// <summary>The one random source of the game, seeded by the host (tests give a fixed seed).</summary>
     public Random random = new();
+    /// <summary>
+    /// Height in table units of a text wrapped at a width (text, font size, width, bold), as
+    /// the renderer lays it out; null while nothing draws.
+    /// </summary>
+    public Func<string, float, float, bool, float> measureWrapped;
 
     /// <summary>Per-frame callbacks, run after tweens and routines.</summary>
     public readonly List<Action> updates = new();

@@ -27,11 +27,15 @@ public sealed class SceneRenderer : IDisposable
     int drawnW, drawnH;
     SKMatrix baseMatrix;
     ISpriteArt art;
+    readonly Func<string, float, float, bool, float> measure;
 
     public SceneRenderer(Engine engine, TextRenderer text = null)
     {
         this.engine = engine;
         this.text = text ?? new TextRenderer();
+        // Windows size their paragraphs by the same layout that draws them.
+        engine.measureWrapped = measure = (t, size, width, bold) =>
+            string.IsNullOrEmpty(t) ? 0 : this.text.Layout(t, size, width, float.MaxValue, bold, true, false).height;
     }
 
     /// <summary>Something visible changed, or the window size did, since the last frame drawn.</summary>
@@ -78,6 +82,40 @@ public sealed class SceneRenderer : IDisposable
         }
         for (int i = 0; i < count; i++) DrawNode(canvas, node.GetChild(i), m, alpha);
         if (clip) canvas.Restore();
+    }
+
+    /// <summary>What a render would draw of one label: its box in its own pixel frame, the text size, the frame's map to the screen and the clip in screen pixels.</summary>
+    public readonly record struct LabelPlace(Node node, SKRect box, float sizePx, SKMatrix toScreen, SKRect clip);
+
+    /// <summary>
+    /// Every label that a render would draw, placed as it would be drawn; nothing is drawn.
+    /// Lets a check lay texts out exactly as they show.
+    /// </summary>
+    public void VisitLabels(Action<LabelPlace> visit)
+    {
+        var vp = engine.viewport;
+        var view = new Matrix3x2(vp.pixelsPerUnit, 0, 0, -vp.pixelsPerUnit, vp.pixelWidth / 2f, vp.pixelHeight / 2f);
+        using var bitmap = new SKBitmap(1, 1);
+        using var canvas = new SKCanvas(bitmap);
+        baseMatrix = SKMatrix.Identity;
+        Visit(canvas, engine.root, view, new SKRect(0, 0, vp.pixelWidth, vp.pixelHeight), visit);
+    }
+
+    void Visit(SKCanvas canvas, Node node, Matrix3x2 parentToPixels, SKRect clip, Action<LabelPlace> visit)
+    {
+        if (!node.activeSelf) return;
+        var m = node.localMatrix * parentToPixels;
+        var size = node.sizeDelta;
+        bool hasRect = size.X != 0 && size.Y != 0;
+        if (hasRect && (node.label != null || node.clipChildren))
+        {
+            var rect = SetFrame(canvas, node, m, out _, out var sy);
+            var frame = canvas.TotalMatrix;
+            if (node.label != null && !string.IsNullOrEmpty(node.label.text))
+                visit(new LabelPlace(node, rect, node.label.fontSize * sy, frame, clip));
+            if (node.clipChildren) clip = SKRect.Intersect(clip, frame.MapRect(rect));
+        }
+        for (int i = 0; i < node.childCount; i++) Visit(canvas, node.GetChild(i), m, clip, visit);
     }
 
     /// <summary>
@@ -145,6 +183,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (engine.measureWrapped == measure) engine.measureWrapped = null;
         sprites.Dispose();
         text.Dispose();
         imagePaint.Dispose(); solidPaint.Dispose();

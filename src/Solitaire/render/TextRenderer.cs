@@ -44,26 +44,46 @@ public sealed class TextRenderer : IDisposable
         if (a <= 0) return;
         var layout = Layout(label.text, sizePx, box.Width, box.Height, label.bold, label.wrap, label.autoShrink);
         paint.Color = new SKColor(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(a));
-        float top = label.verticalAlignment switch
-        {
-            TextVAlign.Top => box.Top,
-            TextVAlign.Bottom => box.Bottom - layout.height,
-            _ => box.MidY - layout.height / 2,
-        };
+        float top = Top(label, box, layout);
         // Centre each line's ink box on its line: ascent above, descent below.
         float baseline0 = top + (layout.lineHeight - (layout.descent - layout.ascent)) / 2 - layout.ascent;
         for (int i = 0; i < layout.lines.Count; i++)
         {
             var (blob, w, _) = layout.lines[i];
             if (blob == null) continue;
-            float x = label.alignment switch
-            {
-                TextAlign.Left => box.Left,
-                TextAlign.Right => box.Right - w,
-                _ => box.MidX - w / 2,
-            };
+            float x = LineX(label, box, w);
             canvas.DrawText(blob, x, baseline0 + i * layout.lineHeight, paint);
         }
+    }
+
+    static float Top(Label label, SKRect box, TextLayout layout) => label.verticalAlignment switch
+    {
+        TextVAlign.Top => box.Top,
+        TextVAlign.Bottom => box.Bottom - layout.height,
+        _ => box.MidY - layout.height / 2,
+    };
+
+    static float LineX(Label label, SKRect box, float w) => label.alignment switch
+    {
+        TextAlign.Left => box.Left,
+        TextAlign.Right => box.Right - w,
+        _ => box.MidX - w / 2,
+    };
+
+    /// <summary>Where Draw puts the lines of a layout in its box: the union of the line boxes.</summary>
+    public static SKRect Placed(Label label, SKRect box, TextLayout layout)
+    {
+        float top = Top(label, box, layout);
+        var r = SKRect.Empty;
+        for (int i = 0; i < layout.lines.Count; i++)
+        {
+            float w = layout.lines[i].width;
+            if (w <= 0) continue;
+            float x = LineX(label, box, w);
+            var line = new SKRect(x, top + i * layout.lineHeight, x + w, top + (i + 1) * layout.lineHeight);
+            r = r.IsEmpty ? line : SKRect.Union(r, line);
+        }
+        return r;
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

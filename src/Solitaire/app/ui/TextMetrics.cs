@@ -1,8 +1,8 @@
 namespace Solitaire.App.UI;
 
 /// <summary>
-/// A rough line count for laying out wrapped paragraphs before the renderer measures them.
-/// It errs on the long side; labels shrink if a paragraph still does not fit.
+/// Heights of wrapped paragraphs for laying out scrolling texts. Without a renderer a rough
+/// line count stands in; it errs on the long side, and labels shrink if a paragraph still does not fit.
 /// </summary>
 public static class TextMetrics
 {
@@ -21,8 +21,16 @@ public static class TextMetrics
         return lines;
     }
 
-    public static float EstimateHeight(string text, float fontSize, float width) =>
-        EstimateLines(text, fontSize, width) * fontSize * LineHeight;
+    /// <summary>
+    /// The height a wrapped paragraph takes: the renderer's own layout when something draws
+    /// (with a little room for the rounding of the drawn size), else the rough count.
+    /// </summary>
+    public static float EstimateHeight(string text, float fontSize, float width)
+    {
+        if (Platform.Engine.current?.measureWrapped is { } measure && !string.IsNullOrEmpty(text) && width > 0 && fontSize > 0)
+            return measure(text, fontSize, width, false) + fontSize * 0.25f;
+        return EstimateLines(text, fontSize, width) * fontSize * LineHeight;
+    }
 
     // Ideographs, kana and hangul take a full em; Latin, Cyrillic, Greek, Arabic about half.
     static float CharWidth(char c) =>
