@@ -101,6 +101,10 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         renderer.Dispose();
+        // The phone-SDK stand-ins run threads of their own: stop them, and drop work they
+        // posted, so nothing of this run reaches the next one.
+        Solitaire.Platform.Sdk.StandInSdk.Reset();
+        MainThread.Clear();
         if (Engine.current == engine) Engine.current = null;
         if (tempDir != null)
             try { Directory.Delete(tempDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -45,6 +45,7 @@ public sealed class Engine
     public Engine(IDataDir data, IPrefs prefs, IAudioBackend audio, IShell shell)
     {
         this.data = data; this.prefs = prefs; this.audio = audio; this.shell = shell;
+        MainThread.Clear(); // work posted for an earlier run is not this run's
         routines = new Routines(clock);
         pointer = new PointerInput(root, viewport);
     }
