@@ -58,6 +58,8 @@ public sealed class LanguangeLayer : Node, WindowInterface
         localMgr = LocalMgr.instance;
         title.text = localMgr.getText(LocalKeys.SettingLanguage);
         closeBtn.text = localMgr.getText(LocalKeys.Close);
+        bool rtl = Rtl.Is(localMgr.currLan);
+        foreach (var b in blocks) UIKit.Mirror(b, rtl);
     }
 
     public void changeLan(int lanArgs)

@@ -47,6 +47,7 @@ public sealed class PolicyLayer : Node
         linkText.text = localMgr.getText(LocalKeys.SettingPrivacy);
         var body = scroll.content.GetChild(0);
         body.sizeDelta = new Vector2(Inner, TextMetrics.EstimateHeight(context.text, TextSize, Inner));
+        UIKit.Mirror(scroll.content, Rtl.Is(localMgr.currLan));
         scroll.Layout();
         scroll.ScrollTo(0);
     }

@@ -70,6 +70,9 @@ public sealed class RuleLayer : Node, WindowInterface
         closeBtnText.text = localMgr.getText(LocalKeys.Close);
         Fit(yukonRules);
         Fit(klondikeRules);
+        bool rtl = Rtl.Is(localMgr.currLan);
+        UIKit.Mirror(yukonRules.content, rtl);
+        UIKit.Mirror(klondikeRules.content, rtl);
     }
 
     // Paragraph heights follow their text, so long rules scroll instead of overlapping.

@@ -65,6 +65,8 @@ public sealed partial class SettingLayer : Node, WindowInterface
         closeBtnText.text = localMgr.getText(LocalKeys.Close);
         Lan.text = localMgr.enum2localstr.TryGetValue(localMgr.currLan.ToString(), out var name) ? name : "";
         title.text = localMgr.getText(LocalKeys.Setting);
+        bool rtl = Rtl.Is(localMgr.currLan);
+        foreach (var s in new[] { generalSection, yukonSection, klondikeSection, othersSection }) s.Mirror(rtl);
     }
 
     public void OnClickCloseSetting()

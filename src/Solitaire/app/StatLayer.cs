@@ -18,6 +18,8 @@ public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
     public Label[] values = new Label[LocalKeys.StatRowCount];
     public Label totalSessionsKey, totalSessionsValue, title;
     public Node confirmPanel;
+    /// <summary>The total row, then one row per statistic.</summary>
+    public readonly List<Node> rows = new();
     public Label resetBtn, closeBtn, resetContext, resetConfirm, resetCannel;
     public PersistPref persistPref;
     public LocalMgr localMgr;
@@ -44,9 +46,10 @@ public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
         resetCannel = UIButton.Add(box, "No", new Vector2(190, -190), new Vector2(340, 120), Theme.secondary, Color.white, OnClickCloseConfirm).text;
     }
 
-    static (Label key, Label value) Row(Node panel, string name, ref float y)
+    (Label key, Label value) Row(Node panel, string name, ref float y)
     {
         var row = UIKit.Rect(panel, name, new Vector2(0, y), new Vector2(Inner, StatRow));
+        rows.Add(row);
         var k = UIKit.Text(row, "Key", new Vector2(-Inner * 0.16f, 0), new Vector2(Inner * 0.66f, StatRow - 10), Theme.TextSize, Theme.ink, TextAlign.Left).label;
         var v = UIKit.Text(row, "Value", new Vector2(Inner * 0.34f, 0), new Vector2(Inner * 0.30f, StatRow - 10), Theme.TextSize, Theme.accent, TextAlign.Right, bold: true).label;
         UIKit.Rule(row, new Vector2(0, -StatRow / 2 + 2), Inner);
@@ -76,6 +79,11 @@ public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
         resetCannel.text = localMgr.getText(LocalKeys.No);
         for (int i = 0; i < keys.Length; i++) keys[i].text = localMgr.getText(LocalKeys.StatRow(i));
         totalSessionsKey.text = localMgr.getText(LocalKeys.StatTotal);
+        // Rows, the reset and close buttons, the confirmation's two answers: all change sides.
+        bool rtl = Rtl.Is(localMgr.currLan);
+        foreach (var r in rows) UIKit.Mirror(r, rtl);
+        UIKit.Mirror(WindowParts.Panel(this), rtl);
+        UIKit.Mirror(WindowParts.Panel(confirmPanel), rtl);
 
         var p = persistPref;
         if (p == null) return;

@@ -97,6 +97,8 @@ public sealed partial class WinLayer : Node, WindowInterface
         movesLabel.text = localMgr.getText(LocalKeys.Moves);
         menuBtnText.text = localMgr.getText(LocalKeys.WinMenu);
         newDealBtnText.text = localMgr.getText(LocalKeys.WinNewDeal);
+        bool rtl = Rtl.Is(localMgr.currLan);
+        foreach (var n in new[] { titlePanel, scorePanel, timePanel, movesPanel, WindowParts.Panel(this) }) UIKit.Mirror(n, rtl);
     }
 
     public void OnClickMenu()

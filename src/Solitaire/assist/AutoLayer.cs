@@ -1,4 +1,5 @@
 using Solitaire.App;
+using Solitaire.App.UI;
 using Solitaire.I18n;
 using Solitaire.Platform;
 
@@ -36,6 +37,8 @@ public sealed class AutoLayer : Node, WindowInterface
         context.text = localMgr.getText(LocalKeys.AutoContent);
         closeBtnText.text = localMgr.getText(LocalKeys.Close);
         completeBtnText.text = localMgr.getText(LocalKeys.AutoComplete);
+        // Right to left, the two buttons change sides.
+        UIKit.Mirror(GetChild(1), Rtl.Is(localMgr.currLan));
     }
 
     public void OnClickConfirmComplete()

@@ -1,4 +1,5 @@
 using Solitaire.App;
+using Solitaire.App.UI;
 using Solitaire.I18n;
 using Solitaire.Platform;
 
@@ -33,6 +34,8 @@ public sealed class DeadWin : Node, WindowInterface
         context.text = localMgr.getText(LocalKeys.DeadContent);
         closeBtnText.text = localMgr.getText(LocalKeys.Close);
         newGameBtnText.text = localMgr.getText(LocalKeys.DeadNewGame);
+        // Right to left, the two buttons change sides.
+        UIKit.Mirror(GetChild(1), Rtl.Is(localMgr.currLan));
     }
 
     public void CloseWindow() => gameManager?.HideDeadWin();

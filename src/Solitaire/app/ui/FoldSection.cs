@@ -29,6 +29,15 @@ public sealed class FoldSection : Node
 
     public T AddRow<T>(T row) where T : Node { container.AddChild(row); Layout(); return row; }
 
+    /// <summary>Mirrors the title bar and every row for the reading direction.</summary>
+    public void Mirror(bool rtl)
+    {
+        UIKit.Mirror(header, rtl);
+        foreach (var r in container.children)
+            if (r is LinkRow link) link.Mirror(rtl);
+            else UIKit.Mirror(r, rtl);
+    }
+
     /// <summary>Rows stacked under the header; the section's own height is what is shown.</summary>
     public void Layout()
     {

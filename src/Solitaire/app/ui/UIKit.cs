@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Solitaire.Platform;
 
 namespace Solitaire.App.UI;
@@ -53,6 +54,33 @@ public static class UIKit
 
     /// <summary>A thin line under a row.</summary>
     public static Node Rule(Node parent, Vector2 pos, float width) => Panel(parent, "Line", pos, new Vector2(width, 3), Theme.rowLine, 0);
+
+    // The groups now laid out right to left; a weak table, so a dropped window takes its entry along.
+    static readonly ConditionalWeakTable<Node, object> mirrored = new();
+    static readonly object Mark = new();
+
+    /// <summary>
+    /// Lays a group out for the reading direction: its children change sides (x to −x) and
+    /// their texts' Left/Right alignment flips. Asking for the state it already has does
+    /// nothing, so a switch back to a left-to-right language restores the group exactly.
+    /// </summary>
+    public static void Mirror(Node group, bool rtl)
+    {
+        if (group == null || IsMirrored(group) == rtl) return;
+        if (rtl) mirrored.Add(group, Mark); else mirrored.Remove(group);
+        foreach (var c in group.children)
+        {
+            c.localPosition = new Vector2(-c.localPosition.X, c.localPosition.Y);
+            if (c.label != null) c.label.alignment = c.label.alignment switch
+            {
+                TextAlign.Left => TextAlign.Right,
+                TextAlign.Right => TextAlign.Left,
+                var a => a,
+            };
+        }
+    }
+
+    public static bool IsMirrored(Node group) => group != null && mirrored.TryGetValue(group, out _);
 }
 
 /// <summary>The two children every window has: child 0 the dimming mask, child 1 the panel.</summary>
