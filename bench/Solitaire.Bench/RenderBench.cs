@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SkiaSharp;
+using Solitaire.App;
+using Solitaire.CardEngine;
 using Solitaire.Host;
 using Solitaire.Platform;
 using Solitaire.Render;
@@ -8,9 +10,9 @@ using Solitaire.Render;
 namespace Solitaire.Bench;
 
 /// <summary>
-/// One frame of a full table at 1920×1080: the placeholder's felt, frames and bars, and 52
-/// face-up card-sized images in seven fanned columns, every card nudged each frame so the
-/// whole scene is drawn again (sprites come from the per-size cache, as in play).
+/// One frame of a full table at 1920×1080: the game's own scene with every one of the 52
+/// cards face up, the bars and their labels, one card nudged each frame so the whole scene
+/// is drawn again (sprites come from the per-size cache, as in play).
 /// </summary>
 [MemoryDiagnoser, MedianColumn]
 public class RenderBench
@@ -18,26 +20,25 @@ public class RenderBench
     HeadlessHost host;
     SKBitmap bitmap;
     SKCanvas canvas;
-    readonly List<Node> cards = new();
+    Card[] cards;
     int frame;
 
     [GlobalSetup]
     public void Setup()
     {
         Log.toStderr = false;
-        host = new HeadlessHost(1920, 1080, inMemoryData: true);
-        var table = (PlaceholderTable)host.game;
-        var layer = host.engine.root.Find("Table/CardLayer");
-        string[] suits = { "c_", "d_", "h_", "s_" };
-        for (int i = 0; i < 52; i++)
+        host = new HeadlessHost(1920, 1080, e =>
         {
-            int column = i % 7, row = i / 7;
-            var card = layer.AddChild(new Node($"card{i}"));
-            card.sizeDelta = new Vector2(PlaceholderTable.CardWidth, PlaceholderTable.CardHeight);
-            card.worldPosition = table.piles[4 + column].worldPosition - new Vector2(0, row * 45);
-            card.AddImage(suits[i / 13] + (i % 13 + 1));
-            cards.Add(card);
-        }
+            e.random = new Random(3);
+            e.prefs.SetInt(GameManager.FirstPlayGameKey, 1);
+            return AppBoot.Build(e);
+        }, inMemoryData: true);
+        host.Step(4f);
+        var logic = ((TableScene)host.game).cardLogic;
+        logic.gameMgr.highLightEnable = false;
+        cards = logic.cardsArray;
+        foreach (var c in cards) { c.status = 1; c.UpdateCardImg(false); c.SetFaceColor(Color.white); }
+        host.Step(0.5f);
         bitmap = new SKBitmap(new SKImageInfo(1920, 1080, SceneRenderer.PixelFormat, SKAlphaType.Premul));
         canvas = new SKCanvas(bitmap);
         host.renderer.Render(canvas, PngCapture.Background);
@@ -46,7 +47,7 @@ public class RenderBench
     [Benchmark]
     public void FullTableFrame()
     {
-        var c = cards[frame++ % cards.Count];
+        var c = cards[frame++ % cards.Length];
         c.localPosition += new Vector2(frame % 2 == 0 ? 1 : -1, 0);
         host.renderer.Render(canvas, PngCapture.Background);
         canvas.Flush();

@@ -28,7 +28,6 @@ public static class Program
             Console.WriteLine(problem ?? $"{options.checkPng}: ok");
             return problem == null ? 0 : 1;
         }
-        GameBoot.build = e => Solitaire.App.AppBoot.Build(e);
         return new DesktopHost(options).Run();
     }
 }

@@ -1,14 +1,13 @@
+using Solitaire.App;
 using Solitaire.Platform;
 
 namespace Solitaire.Host;
 
-/// <summary>
-/// The one seam through which both hosts build the scene once the engine is made. The
-/// game's own boot takes the place of the placeholder table here.
-/// </summary>
+/// <summary>The one seam through which both hosts build the scene once the engine is made.</summary>
 public static class GameBoot
 {
-    public static Func<Engine, object> build = PlaceholderTable.Build;
+    /// <summary>Builds the game; tests may put a smaller scene of their own here.</summary>
+    public static Func<Engine, object> build = e => AppBoot.Build(e);
 
-    public static object Boot(Engine engine) => (build ?? PlaceholderTable.Build)(engine);
+    public static object Boot(Engine engine) => (build ?? (e => AppBoot.Build(e)))(engine);
 }
