@@ -184,6 +184,7 @@ public sealed unsafe class DesktopHost
                     firstFrame = false;
                     var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
                     Log.Info($"first frame after {since.TotalMilliseconds:0} ms");
+                    engine.resources.PrefetchClips();
                     audio = RaylibAudio.Open() as RaylibAudio;
                     if (audio != null) sound.target = audio;
                 }

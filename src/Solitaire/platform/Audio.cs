@@ -1,11 +1,33 @@
 namespace Solitaire.Platform;
 
-/// <summary>Mono 16-bit-range PCM in floats (-1..1).</summary>
+/// <summary>
+/// Mono 16-bit-range PCM in floats (-1..1). A clip may be made on first use from a
+/// generator, so that loading every clip at start-up costs nothing until one plays.
+/// </summary>
 public sealed class AudioClip
 {
     public string name;
-    public float[] samples = Array.Empty<float>();
     public int sampleRate = 44100;
+    float[] _samples;
+    Lazy<float[]> pending;
+
+    public float[] samples
+    {
+        get => _samples ?? pending?.Value ?? Array.Empty<float>();
+        set { _samples = value; pending = null; }
+    }
+
+    /// <summary>A clip whose samples are made the first time they are needed (once, thread-safe).</summary>
+    public static AudioClip Deferred(string name, int sampleRate, Func<float[]> make) =>
+        new() { name = name, sampleRate = sampleRate, pending = new Lazy<float[]>(make, LazyThreadSafetyMode.ExecutionAndPublication) };
+
+    /// <summary>Makes a deferred clip's samples on a worker thread now, ahead of its first play.</summary>
+    public void Prefetch()
+    {
+        var p = pending;
+        if (p != null && !p.IsValueCreated) Task.Run(() => _ = p.Value);
+    }
+
     public float length => sampleRate <= 0 ? 0 : samples.Length / (float)sampleRate;
 }
 

@@ -67,6 +67,12 @@ public sealed class Resources
         return null;
     }
 
+    /// <summary>Makes every loaded clip's samples on worker threads, ahead of their first play.</summary>
+    public void PrefetchClips()
+    {
+        foreach (var c in clips.Values) c.Prefetch();
+    }
+
     public AudioClip LoadClip(string name)
     {
         if (name == null) return null;

@@ -35,9 +35,13 @@ public sealed class SoundSynth : IClipSource
     public AudioClip Make(string name)
     {
         if (name == null || !recipes.TryGetValue(name, out var recipe)) return null;
-        var samples = recipe();
-        Mix.FadeEdges(samples, 0.002, name == "Sound/win" ? 0.05 : 0.012);
-        Mix.Normalize(samples, TargetLoudness, PeakCeiling);
-        return new AudioClip { name = name, samples = samples, sampleRate = Mix.SampleRate };
+        // Made on first use: synthesizing the win music at start-up would delay the first frame.
+        return AudioClip.Deferred(name, Mix.SampleRate, () =>
+        {
+            var samples = recipe();
+            Mix.FadeEdges(samples, 0.002, name == "Sound/win" ? 0.05 : 0.012);
+            Mix.Normalize(samples, TargetLoudness, PeakCeiling);
+            return samples;
+        });
     }
 }
