@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Solitaire.Solver;
 
 // Measures the solver over many deals.
-//   klondike [--draw 1|3] [--deals N] [--seed S] [--budget-ms MS] [--max-states N]
+//   klondike [--draw 1|3] [--deals N] [--seed S] [--budget-ms MS] [--max-states N] [--only i,j,…] [--list-unknown]
 //   yukon [--from S] [--count N] [--budget-ms MS] [--max-states N] [--threads T] [--kings-only]
 var opts = Options.Parse(args);
 return opts.Mode switch
@@ -24,7 +24,9 @@ sealed class Options
     public int Draw = 1, Deals = 1000, Seed = 20240611, Threads = 1;
     public long From, Count = 50_000, MaxStates = 5_000_000;
     public int BudgetMs = 1000;
-    public bool KingsOnly, VerifyLost;
+    public bool KingsOnly, VerifyLost, ListUnknown;
+    /// <summary>Deal indices to solve (the others are dealt and skipped), each reported on its own line.</summary>
+    public HashSet<int> Only;
 
     public SolverLimits Limits => new() { MaxStates = MaxStates, TimeBudget = TimeSpan.FromMilliseconds(BudgetMs) };
 
@@ -47,6 +49,8 @@ sealed class Options
                 case "--threads": o.Threads = int.Parse(v()); break;
                 case "--kings-only": o.KingsOnly = true; break;
                 case "--verify-lost": o.VerifyLost = true; break;
+                case "--list-unknown": o.ListUnknown = true; break;
+                case "--only": o.Only = v().Split(',').Select(int.Parse).ToHashSet(); break;
                 default: throw new ArgumentException("unknown option " + a[i]);
             }
         }
@@ -100,7 +104,10 @@ static class Klondike
         for (int i = 0; i < o.Deals; i++)
         {
             var line = Deals.Shuffled(rng);
+            if (o.Only != null && !o.Only.Contains(i)) continue;
             var r = solver.SolveDeal(line, o.Draw, limits);
+            if (o.Only != null || (o.ListUnknown && r.Verdict == Verdict.Unknown))
+                Console.WriteLine($"deal {i}: {r.Verdict}, {r.States} states, {r.Elapsed.TotalMilliseconds:F1} ms");
             double t = r.Elapsed.TotalMilliseconds;
             ms.Add(t);
             states += r.States;
@@ -122,7 +129,7 @@ static class Klondike
                 default: unknown++; break;
             }
         }
-        int n = o.Deals;
+        int n = ms.Count;
         Console.WriteLine($"Klondike draw {o.Draw}: {n} deals from seed {o.Seed}, budget {o.BudgetMs} ms, max {o.MaxStates} states");
         Console.WriteLine($"won {won} ({100.0 * won / n:F1} %), lost {lost} ({100.0 * lost / n:F1} %), unknown {unknown} ({100.0 * unknown / n:F1} %)");
         Console.WriteLine($"decided within 1 s: {decidedInBudget} ({100.0 * decidedInBudget / n:F1} %); lines that failed to replay: {badLines}");
