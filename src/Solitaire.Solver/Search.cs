@@ -138,7 +138,7 @@ internal sealed partial class Search
         MakeSafeMoves();
         if (t.onFoundations == 52) return Entry.Won;
         if (pathLen > start) focus = -1;
-        StateKey.Make(t, focus, codes, key);
+        StateKey.Compose(t, focus, key);
         if (!seen.Add(key))
         {
             UndoTo(start);
@@ -211,23 +211,35 @@ internal sealed partial class Search
         {
             case StepKind.ColToCol:
                 done.Card = t.col[s.From][t.len[s.From] - s.Count];
+                done.OldCode = t.code[done.Card];
+                t.SetCode(done.Card, StateKey.OnColumn(t, s.To));
                 done.Flipped = t.ColToCol(s.From, s.To, s.Count);
+                if (done.Flipped) t.SetCode(t.col[s.From][t.len[s.From] - 1], StateKey.Turned(t, s.From));
                 break;
             case StepKind.ColToFound:
                 done.Card = t.col[s.From][t.len[s.From] - 1];
+                done.OldCode = t.code[done.Card];
+                t.SetCode(done.Card, StateKey.OnFoundation);
                 done.Flipped = t.ColToFound(s.From);
+                if (done.Flipped) t.SetCode(t.col[s.From][t.len[s.From] - 1], StateKey.Turned(t, s.From));
                 break;
             case StepKind.TalonToFound:
                 done.Card = t.TakeTalon(s.Q);
+                done.OldCode = StateKey.InTalon;
+                t.SetCode(done.Card, StateKey.OnFoundation);
                 t.found[Table.Suit[done.Card]]++;
                 t.onFoundations++;
                 break;
             case StepKind.TalonToCol:
                 done.Card = t.TakeTalon(s.Q);
+                done.OldCode = StateKey.InTalon;
+                t.SetCode(done.Card, StateKey.OnColumn(t, s.To));
                 t.col[s.To][t.len[s.To]++] = done.Card;
                 break;
             case StepKind.FoundToCol:
                 done.Card = (byte)(s.From * 13 + t.found[s.From] - 1);
+                done.OldCode = StateKey.OnFoundation;
+                t.SetCode(done.Card, StateKey.OnColumn(t, s.To));
                 t.found[s.From]--;
                 t.onFoundations--;
                 t.col[s.To][t.len[s.To]++] = done.Card;
@@ -257,12 +269,18 @@ internal sealed partial class Search
         }
         for (int i = 0; i < t.talLen; i++) Place(t.tal[i]);
         if (total != 52 || t.pos < 0 || t.pos > t.talLen) throw new InvalidOperationException($"{total} cards, stock position {t.pos} of {t.talLen}");
+        Span<ulong> fresh = stackalloc ulong[KeyTable.Words];
+        StateKey.MakeCodes(t, codes, fresh);
+        for (int w = 0; w < KeyTable.Words; w++)
+            if (fresh[w] != t.key[w]) throw new InvalidOperationException($"key word {w} kept move by move differs from the key built afresh");
     }
 
     void Undo()
     {
         ref var done = ref path[--pathLen];
         var s = done.Step;
+        if (done.Flipped) t.SetCode(t.col[s.From][t.len[s.From] - 1], StateKey.FaceDown);
+        t.SetCode(done.Card, done.OldCode);
         switch (s.Kind)
         {
             case StepKind.ColToCol:
