@@ -166,39 +166,48 @@ internal sealed partial class Search
     /// <summary>Checking aid: go straight to the full pass.</summary>
     public bool SkipNarrow;
 
+
     void MakeSafeMoves()
     {
-        bool again = !NoSafeMoves;
+        if (NoSafeMoves) return;
+        var found = t.found;
+        bool again = true;
         while (again)
         {
             again = false;
-            for (int suit = 0; suit < 4; suit++)
+            // Safe moves only raise foundations, and a higher foundation never makes a card
+            // unsafe, so the order they are made in does not change where they end.
+            for (int c = 0; c < Table.Columns; c++)
             {
-                int r = t.found[suit];
-                if (r == 13) continue;
-                int card = suit * 13 + r;
-                if (!(yukon ? SafeAutoMove.IsSafeYukonIndex(card, t.found) : SafeAutoMove.IsSafeIndex(card, t.found))) continue;
-                for (int c = 0; c < Table.Columns; c++)
-                    if (t.len[c] > 0 && t.col[c][t.len[c] - 1] == card)
-                    {
-                        Apply(Step.ColFound(c));
-                        again = true;
-                        break;
-                    }
-                // In draw one every waste card can be reached from any position and taking one
-                // out shifts nothing that matters, so safe talon cards go up too. In draw three
-                // taking a card changes which cards later turns show, so those stay a choice.
-                if (!again && t.drawCount == 1)
-                    for (int q = 1; q <= t.talLen; q++)
-                        if (t.tal[q - 1] == card)
-                        {
-                            Apply(Step.TalonFound(q));
-                            again = true;
-                            break;
-                        }
+                int n = t.len[c];
+                if (n == 0) continue;
+                int card = t.col[c][n - 1];
+                if (found[Table.Suit[card]] + 1 == Table.Rank[card] && IsSafe(card))
+                {
+                    Apply(Step.ColFound(c));
+                    again = true;
+                    c--; // the same column may hold the next card up
+                }
             }
+            // In draw one every waste card can be reached from any position and taking one
+            // out shifts nothing that matters, so safe talon cards go up too. In draw three
+            // taking a card changes which cards later turns show, so those stay a choice.
+            if (t.drawCount == 1)
+                for (int q = 1; q <= t.talLen; q++)
+                {
+                    int card = t.tal[q - 1];
+                    if (found[Table.Suit[card]] + 1 == Table.Rank[card] && IsSafe(card))
+                    {
+                        Apply(Step.TalonFound(q));
+                        again = true;
+                        q--;
+                    }
+                }
         }
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    bool IsSafe(int card) => yukon ? SafeAutoMove.IsSafeYukonIndex(card, t.found) : SafeAutoMove.IsSafeIndex(card, t.found);
 
     void Apply(Step s)
     {
