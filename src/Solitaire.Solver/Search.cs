@@ -157,6 +157,7 @@ internal sealed partial class Search
         moveIndex[d] = 0;
         int n = yukon ? YukonMoves(buffer) : KlondikeMoves(buffer);
         if (shuffle != 0) Jiggle(buffer, n);
+        if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start) n = DropUndoOfLast(buffer, n);
         moveCount[d] = focus >= 0 ? KeepFocused(buffer, n) : n;
         return Entry.Open;
     }
@@ -165,7 +166,8 @@ internal sealed partial class Search
     public bool NoSafeMoves;
     /// <summary>Checking aid: go straight to the full pass.</summary>
     public bool SkipNarrow;
-
+    /// <summary>Checking aid: offer the move that takes the last step back, too.</summary>
+    public bool KeepUndoMoves;
 
     void MakeSafeMoves()
     {
@@ -400,6 +402,36 @@ internal sealed partial class Search
             if (from || to) b[kept++] = s;
         }
         return kept;
+    }
+
+    /// <summary>
+    /// Full pass only, and only when no safe move followed the last step: the move that takes
+    /// that step back leads to the position just left, which the table already holds (its
+    /// own safe moves were all made), so it would only be generated to be refused.
+    /// </summary>
+    int DropUndoOfLast(Span<Step> b, int n)
+    {
+        ref var last = ref path[pathLen - 1];
+        if (last.Flipped) return n;
+        var s = last.Step;
+        StepKind kind;
+        int from, to;
+        switch (s.Kind)
+        {
+            case StepKind.ColToCol: kind = StepKind.ColToCol; from = s.To; to = s.From; break;
+            case StepKind.ColToFound: kind = StepKind.FoundToCol; from = Table.Suit[last.Card]; to = s.From; break;
+            case StepKind.FoundToCol: kind = StepKind.ColToFound; from = s.To; to = 0; break;
+            default: return n;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var m = b[i];
+            if (m.Kind != kind || m.From != from || (kind != StepKind.ColToFound && m.To != to) || (kind == StepKind.ColToCol && m.Count != s.Count))
+                continue;
+            b.Slice(i + 1, n - i - 1).CopyTo(b.Slice(i));
+            return n - 1;
+        }
+        return n;
     }
 
     uint shuffle;
