@@ -50,6 +50,12 @@ internal sealed partial class Search
 
         long states = 0;
         bool won = false;
+        if (!yukon && !NoBuriedCheck)
+        {
+            t.Load(start, drawCount);
+            if (BuriedCard.Blocks(t))
+                return new SolveResult { Verdict = Verdict.Lost, Elapsed = Stopwatch.GetElapsedTime(t0) };
+        }
         // Short narrow runs with growing limits and shuffled move order: a run that starts
         // badly is cut off early instead of eating the whole budget.
         long runStates = 20_000, runCap = Math.Max(1, limits.MaxStates / 4);
@@ -164,6 +170,8 @@ internal sealed partial class Search
 
     /// <summary>Checking aid: search without the safe moves, to cross-check "lost" verdicts.</summary>
     public bool NoSafeMoves;
+    /// <summary>Checking aid: search even a table with a buried card.</summary>
+    public bool NoBuriedCheck;
     /// <summary>Checking aid: go straight to the full pass.</summary>
     public bool SkipNarrow;
     /// <summary>Checking aid: offer the move that takes the last step back, too.</summary>

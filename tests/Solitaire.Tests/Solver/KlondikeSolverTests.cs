@@ -89,10 +89,12 @@ public class KlondikeSolverTests
             p.Columns[c] = col.ToArray();
             p.FaceDown[c] = n;
         }
-        var r = KlondikeSolver.Solve(p, 1);
+        // The search itself must prove it; the check for buried cards sees it at once too.
+        var r = new KlondikeSolver { NoBuriedCheck = true }.SolvePosition(p, 1);
         Assert.Equal(Verdict.Lost, r.Verdict);
         Assert.Empty(r.Moves);
         Assert.True(r.States > 1);
+        Assert.Equal(Verdict.Lost, KlondikeSolver.Solve(p, 1).Verdict);
     }
 
     [Fact]
