@@ -19,8 +19,11 @@ internal sealed partial class Search
 
         for (int a = 0; a < Table.Columns; a++)
             if (len[a] > 0 && t.FoundationTakes(t.col[a][len[a] - 1])) b[n++] = Step.ColFound(a);
-        for (int q = 1; q <= t.talLen; q++)
-            if ((reach & (1 << q)) != 0 && t.FoundationTakes(t.tal[q - 1])) b[n++] = Step.TalonFound(q);
+        for (int m = reach; m != 0; m &= m - 1)
+        {
+            int q = System.Numerics.BitOperations.TrailingZeroCount(m);
+            if (t.FoundationTakes(t.tal[q - 1])) b[n++] = Step.TalonFound(q);
+        }
 
         Span<int> byDown = stackalloc int[Table.Columns];
         for (int i = 0; i < Table.Columns; i++) byDown[i] = i;
@@ -58,15 +61,18 @@ internal sealed partial class Search
 
         if (empty >= 0)
         {
-            for (int q = 1; q <= t.talLen; q++)
-                if ((reach & (1 << q)) != 0 && Table.Rank[t.tal[q - 1]] == 13) b[n++] = Step.TalonCol(q, empty);
+            for (int m = reach; m != 0; m &= m - 1)
+            {
+                int q = System.Numerics.BitOperations.TrailingZeroCount(m);
+                if (Table.Rank[t.tal[q - 1]] == 13) b[n++] = Step.TalonCol(q, empty);
+            }
             for (int s = 0; s < 4 && !narrow; s++)
                 if (t.found[s] == 13) b[n++] = Step.FoundCol(s, empty);
         }
 
-        for (int q = 1; q <= t.talLen; q++)
+        for (int r = reach; r != 0; r &= r - 1)
         {
-            if ((reach & (1 << q)) == 0) continue;
+            int q = System.Numerics.BitOperations.TrailingZeroCount(r);
             int card = t.tal[q - 1];
             if (Table.Rank[card] == 13) continue;
             for (int m = Takers(card); m != 0; m &= m - 1)

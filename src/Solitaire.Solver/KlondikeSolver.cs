@@ -15,6 +15,8 @@ public sealed class KlondikeSolver
     /// <summary>Checking aid: leave out the safe moves to the foundations.</summary>
     internal bool NoSafeMoves { set => search.NoSafeMoves = value; }
     internal bool SkipNarrow { set => search.SkipNarrow = value; }
+    internal bool NoBuriedCheck { set => search.NoBuriedCheck = value; }
+    internal bool KeepUndoMoves { set => search.KeepUndoMoves = value; }
 
     /// <summary>Largest position table this instance has held, in bytes.</summary>
     public long PeakTableBytes => search.PeakTableBytes;

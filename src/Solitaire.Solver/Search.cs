@@ -50,6 +50,12 @@ internal sealed partial class Search
 
         long states = 0;
         bool won = false;
+        if (!yukon && !NoBuriedCheck)
+        {
+            t.Load(start, drawCount);
+            if (BuriedCard.Blocks(t))
+                return new SolveResult { Verdict = Verdict.Lost, Elapsed = Stopwatch.GetElapsedTime(t0) };
+        }
         // Short narrow runs with growing limits and shuffled move order: a run that starts
         // badly is cut off early instead of eating the whole budget.
         long runStates = 20_000, runCap = Math.Max(1, limits.MaxStates / 4);
@@ -138,7 +144,7 @@ internal sealed partial class Search
         MakeSafeMoves();
         if (t.onFoundations == 52) return Entry.Won;
         if (pathLen > start) focus = -1;
-        StateKey.Make(t, focus, codes, key);
+        StateKey.Compose(t, focus, key);
         if (!seen.Add(key))
         {
             UndoTo(start);
@@ -157,48 +163,61 @@ internal sealed partial class Search
         moveIndex[d] = 0;
         int n = yukon ? YukonMoves(buffer) : KlondikeMoves(buffer);
         if (shuffle != 0) Jiggle(buffer, n);
+        if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start) n = DropUndoOfLast(buffer, n);
         moveCount[d] = focus >= 0 ? KeepFocused(buffer, n) : n;
         return Entry.Open;
     }
 
     /// <summary>Checking aid: search without the safe moves, to cross-check "lost" verdicts.</summary>
     public bool NoSafeMoves;
+    /// <summary>Checking aid: search even a table with a buried card.</summary>
+    public bool NoBuriedCheck;
     /// <summary>Checking aid: go straight to the full pass.</summary>
     public bool SkipNarrow;
+    /// <summary>Checking aid: offer the move that takes the last step back, too.</summary>
+    public bool KeepUndoMoves;
 
     void MakeSafeMoves()
     {
-        bool again = !NoSafeMoves;
+        if (NoSafeMoves) return;
+        var found = t.found;
+        bool again = true;
         while (again)
         {
             again = false;
-            for (int suit = 0; suit < 4; suit++)
+            // Safe moves only raise foundations, and a higher foundation never makes a card
+            // unsafe, so the order they are made in does not change where they end.
+            for (int c = 0; c < Table.Columns; c++)
             {
-                int r = t.found[suit];
-                if (r == 13) continue;
-                int card = suit * 13 + r;
-                if (!(yukon ? SafeAutoMove.IsSafeYukonIndex(card, t.found) : SafeAutoMove.IsSafeIndex(card, t.found))) continue;
-                for (int c = 0; c < Table.Columns; c++)
-                    if (t.len[c] > 0 && t.col[c][t.len[c] - 1] == card)
-                    {
-                        Apply(Step.ColFound(c));
-                        again = true;
-                        break;
-                    }
-                // In draw one every waste card can be reached from any position and taking one
-                // out shifts nothing that matters, so safe talon cards go up too. In draw three
-                // taking a card changes which cards later turns show, so those stay a choice.
-                if (!again && t.drawCount == 1)
-                    for (int q = 1; q <= t.talLen; q++)
-                        if (t.tal[q - 1] == card)
-                        {
-                            Apply(Step.TalonFound(q));
-                            again = true;
-                            break;
-                        }
+                int n = t.len[c];
+                if (n == 0) continue;
+                int card = t.col[c][n - 1];
+                if (found[Table.Suit[card]] + 1 == Table.Rank[card] && IsSafe(card))
+                {
+                    Apply(Step.ColFound(c));
+                    again = true;
+                    c--; // the same column may hold the next card up
+                }
             }
+            // In draw one every waste card can be reached from any position and taking one
+            // out shifts nothing that matters, so safe talon cards go up too. In draw three
+            // taking a card changes which cards later turns show, so those stay a choice.
+            if (t.drawCount == 1)
+                for (int q = 1; q <= t.talLen; q++)
+                {
+                    int card = t.tal[q - 1];
+                    if (found[Table.Suit[card]] + 1 == Table.Rank[card] && IsSafe(card))
+                    {
+                        Apply(Step.TalonFound(q));
+                        again = true;
+                        q--;
+                    }
+                }
         }
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    bool IsSafe(int card) => yukon ? SafeAutoMove.IsSafeYukonIndex(card, t.found) : SafeAutoMove.IsSafeIndex(card, t.found);
 
     void Apply(Step s)
     {
@@ -211,23 +230,35 @@ internal sealed partial class Search
         {
             case StepKind.ColToCol:
                 done.Card = t.col[s.From][t.len[s.From] - s.Count];
+                done.OldCode = t.code[done.Card];
+                t.SetCode(done.Card, StateKey.OnColumn(t, s.To));
                 done.Flipped = t.ColToCol(s.From, s.To, s.Count);
+                if (done.Flipped) t.SetCode(t.col[s.From][t.len[s.From] - 1], StateKey.Turned(t, s.From));
                 break;
             case StepKind.ColToFound:
                 done.Card = t.col[s.From][t.len[s.From] - 1];
+                done.OldCode = t.code[done.Card];
+                t.SetCode(done.Card, StateKey.OnFoundation);
                 done.Flipped = t.ColToFound(s.From);
+                if (done.Flipped) t.SetCode(t.col[s.From][t.len[s.From] - 1], StateKey.Turned(t, s.From));
                 break;
             case StepKind.TalonToFound:
                 done.Card = t.TakeTalon(s.Q);
+                done.OldCode = StateKey.InTalon;
+                t.SetCode(done.Card, StateKey.OnFoundation);
                 t.found[Table.Suit[done.Card]]++;
                 t.onFoundations++;
                 break;
             case StepKind.TalonToCol:
                 done.Card = t.TakeTalon(s.Q);
+                done.OldCode = StateKey.InTalon;
+                t.SetCode(done.Card, StateKey.OnColumn(t, s.To));
                 t.col[s.To][t.len[s.To]++] = done.Card;
                 break;
             case StepKind.FoundToCol:
                 done.Card = (byte)(s.From * 13 + t.found[s.From] - 1);
+                done.OldCode = StateKey.OnFoundation;
+                t.SetCode(done.Card, StateKey.OnColumn(t, s.To));
                 t.found[s.From]--;
                 t.onFoundations--;
                 t.col[s.To][t.len[s.To]++] = done.Card;
@@ -257,12 +288,18 @@ internal sealed partial class Search
         }
         for (int i = 0; i < t.talLen; i++) Place(t.tal[i]);
         if (total != 52 || t.pos < 0 || t.pos > t.talLen) throw new InvalidOperationException($"{total} cards, stock position {t.pos} of {t.talLen}");
+        Span<ulong> fresh = stackalloc ulong[KeyTable.Words];
+        StateKey.MakeCodes(t, codes, fresh);
+        for (int w = 0; w < KeyTable.Words; w++)
+            if (fresh[w] != t.key[w]) throw new InvalidOperationException($"key word {w} kept move by move differs from the key built afresh");
     }
 
     void Undo()
     {
         ref var done = ref path[--pathLen];
         var s = done.Step;
+        if (done.Flipped) t.SetCode(t.col[s.From][t.len[s.From] - 1], StateKey.FaceDown);
+        t.SetCode(done.Card, done.OldCode);
         switch (s.Kind)
         {
             case StepKind.ColToCol:
@@ -373,6 +410,36 @@ internal sealed partial class Search
             if (from || to) b[kept++] = s;
         }
         return kept;
+    }
+
+    /// <summary>
+    /// Full pass only, and only when no safe move followed the last step: the move that takes
+    /// that step back leads to the position just left, which the table already holds (its
+    /// own safe moves were all made), so it would only be generated to be refused.
+    /// </summary>
+    int DropUndoOfLast(Span<Step> b, int n)
+    {
+        ref var last = ref path[pathLen - 1];
+        if (last.Flipped) return n;
+        var s = last.Step;
+        StepKind kind;
+        int from, to;
+        switch (s.Kind)
+        {
+            case StepKind.ColToCol: kind = StepKind.ColToCol; from = s.To; to = s.From; break;
+            case StepKind.ColToFound: kind = StepKind.FoundToCol; from = Table.Suit[last.Card]; to = s.From; break;
+            case StepKind.FoundToCol: kind = StepKind.ColToFound; from = s.To; to = 0; break;
+            default: return n;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var m = b[i];
+            if (m.Kind != kind || m.From != from || (kind != StepKind.ColToFound && m.To != to) || (kind == StepKind.ColToCol && m.Count != s.Count))
+                continue;
+            b.Slice(i + 1, n - i - 1).CopyTo(b.Slice(i));
+            return n - 1;
+        }
+        return n;
     }
 
     uint shuffle;

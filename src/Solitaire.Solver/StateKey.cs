@@ -8,13 +8,34 @@ namespace Solitaire.Solver;
 internal static class StateKey
 {
     // Codes 0–51: the card it lies on (face up, in a column).
-    const byte OnFaceDownOf = 52;   // + column: lowest face-up card over that column's face-down cards
-    const byte ColumnBottom = 59;   // bottom of a column with no face-down cards
-    const byte FaceDown = 60;
-    const byte OnFoundation = 61;
-    const byte InTalon = 62;
+    public const byte OnFaceDownOf = 52;   // + column: lowest face-up card over that column's face-down cards
+    public const byte ColumnBottom = 59;   // bottom of a column with no face-down cards
+    public const byte FaceDown = 60;
+    public const byte OnFoundation = 61;
+    public const byte InTalon = 62;
 
+    /// <summary>
+    /// The search's key: the card codes the table keeps up to date move by move, plus the
+    /// stock position and the focus column.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static void Compose(Table t, int focus, Span<ulong> key)
+    {
+        var k = t.key;
+        key[0] = k[0]; key[1] = k[1]; key[2] = k[2]; key[3] = k[3];
+        key[4] = k[4] | (ulong)CanonicalPos(t) << 56 | (ulong)(focus + 1) << 61;
+    }
+
+    /// <summary>The key built from scratch, as <see cref="Compose"/> must give it.</summary>
     public static void Make(Table t, int focus, Span<byte> codes, Span<ulong> key)
+    {
+        MakeCodes(t, codes, key);
+        key[4] |= (ulong)CanonicalPos(t) << 56; // bits 312–317 hold 52 × 6 = 312 bits of codes before it
+        key[4] |= (ulong)(focus + 1) << 61;  // the column the next move must touch, if any
+    }
+
+    /// <summary>Every card's code and those codes packed 6 bits a card, card 0 lowest.</summary>
+    public static void MakeCodes(Table t, Span<byte> codes, Span<ulong> key)
     {
         for (int s = 0; s < 4; s++)
             for (int r = 0; r < t.found[s]; r++) codes[s * 13 + r] = OnFoundation;
@@ -36,9 +57,17 @@ internal static class StateKey
             key[bit >> 6] |= v << (bit & 63);
             if ((bit & 63) > 58) key[(bit >> 6) + 1] |= v >> (64 - (bit & 63));
         }
-        key[4] |= (ulong)CanonicalPos(t) << 56; // bits 312–317 hold 52 × 6 = 312 bits of codes before it
-        key[4] |= (ulong)(focus + 1) << 61;  // the column the next move must touch, if any
     }
+
+    /// <summary>Code of a card laid on column c as it stands.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static byte OnColumn(Table t, int c) =>
+        t.len[c] > 0 ? t.col[c][t.len[c] - 1] : ColumnBottom;
+
+    /// <summary>Code of the card just turned face up at the top of column c.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static byte Turned(Table t, int c) =>
+        t.down[c] > 0 ? (byte)(OnFaceDownOf + c) : ColumnBottom;
 
     /// <summary>
     /// Positions with the same set of reachable waste tops behave alike. Draw one reaches

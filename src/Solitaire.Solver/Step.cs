@@ -33,4 +33,6 @@ internal struct Done
     public byte Card;
     public bool Flipped;
     public byte OldPos;
+    /// <summary>The moved card's code before the move.</summary>
+    public byte OldCode;
 }

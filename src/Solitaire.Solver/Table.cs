@@ -44,6 +44,22 @@ internal sealed class Table
     public int onFoundations;
     /// <summary>1 or 3 in Klondike, 0 in Yukon (no stock).</summary>
     public int drawCount;
+    /// <summary>
+    /// Each card's code (what it lies on) and those codes packed into the key, kept up to date
+    /// move by move so the search need not rebuild the key for every position.
+    /// </summary>
+    public readonly byte[] code = new byte[52];
+    public readonly ulong[] key = new ulong[KeyTable.Words];
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public void SetCode(int card, byte v)
+    {
+        ulong d = (ulong)(code[card] ^ v);
+        code[card] = v;
+        int bit = card * 6, w = bit >> 6, o = bit & 63;
+        key[w] ^= d << o;
+        if (o > 58) key[w + 1] ^= d >> (64 - o);
+    }
 
     public Table()
     {
@@ -74,6 +90,7 @@ internal sealed class Table
         foreach (int n in p.Waste) tal[talLen++] = (byte)(n - 1);
         pos = talLen;
         for (int i = p.Stock.Length - 1; i >= 0; i--) tal[talLen++] = (byte)(p.Stock[i] - 1);
+        StateKey.MakeCodes(this, code, key);
     }
 
     /// <summary>Column i can take card c (and what lies on it) by the game's rule.</summary>

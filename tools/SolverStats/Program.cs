@@ -2,7 +2,8 @@ using System.Diagnostics;
 using Solitaire.Solver;
 
 // Measures the solver over many deals.
-//   klondike [--draw 1|3] [--deals N] [--seed S] [--budget-ms MS] [--max-states N]
+//   klondike [--draw 1|3] [--deals N] [--seed S] [--budget-ms MS] [--max-states N] [--only i,j,…] [--list-unknown]
+//            [--verify-lost] [--check-buried: re-search only the deals called lost for a buried card]
 //   yukon [--from S] [--count N] [--budget-ms MS] [--max-states N] [--threads T] [--kings-only]
 var opts = Options.Parse(args);
 return opts.Mode switch
@@ -24,7 +25,9 @@ sealed class Options
     public int Draw = 1, Deals = 1000, Seed = 20240611, Threads = 1;
     public long From, Count = 50_000, MaxStates = 5_000_000;
     public int BudgetMs = 1000;
-    public bool KingsOnly, VerifyLost;
+    public bool KingsOnly, VerifyLost, ListUnknown, CheckBuried;
+    /// <summary>Deal indices to solve (the others are dealt and skipped), each reported on its own line.</summary>
+    public HashSet<int> Only;
 
     public SolverLimits Limits => new() { MaxStates = MaxStates, TimeBudget = TimeSpan.FromMilliseconds(BudgetMs) };
 
@@ -47,6 +50,9 @@ sealed class Options
                 case "--threads": o.Threads = int.Parse(v()); break;
                 case "--kings-only": o.KingsOnly = true; break;
                 case "--verify-lost": o.VerifyLost = true; break;
+                case "--list-unknown": o.ListUnknown = true; break;
+                case "--check-buried": o.CheckBuried = true; break;
+                case "--only": o.Only = v().Split(',').Select(int.Parse).ToHashSet(); break;
                 default: throw new ArgumentException("unknown option " + a[i]);
             }
         }
@@ -93,14 +99,17 @@ static class Klondike
         var rng = new Random(o.Seed);
         var solver = new KlondikeSolver();
         var limits = o.Limits;
-        int won = 0, lost = 0, unknown = 0, badLines = 0, decidedInBudget = 0;
+        int won = 0, lost = 0, unknown = 0, badLines = 0, decidedInBudget = 0, buried = 0;
         long states = 0;
         var ms = new List<double>();
         var all = Stopwatch.StartNew();
         for (int i = 0; i < o.Deals; i++)
         {
             var line = Deals.Shuffled(rng);
+            if (o.Only != null && !o.Only.Contains(i)) continue;
             var r = solver.SolveDeal(line, o.Draw, limits);
+            if (o.Only != null || (o.ListUnknown && r.Verdict == Verdict.Unknown))
+                Console.WriteLine($"deal {i}: {r.Verdict}, {r.States} states, {r.Elapsed.TotalMilliseconds:F1} ms");
             double t = r.Elapsed.TotalMilliseconds;
             ms.Add(t);
             states += r.States;
@@ -117,28 +126,31 @@ static class Klondike
                     break;
                 case Verdict.Lost:
                     lost++;
+                    if (r.States == 0) buried++;
                     if (o.VerifyLost) VerifyLost(i, line, o.Draw);
+                    else if (o.CheckBuried && r.States == 0) VerifyLost(i, line, o.Draw, safeMoves: true);
                     break;
                 default: unknown++; break;
             }
         }
-        int n = o.Deals;
+        int n = ms.Count;
         Console.WriteLine($"Klondike draw {o.Draw}: {n} deals from seed {o.Seed}, budget {o.BudgetMs} ms, max {o.MaxStates} states");
         Console.WriteLine($"won {won} ({100.0 * won / n:F1} %), lost {lost} ({100.0 * lost / n:F1} %), unknown {unknown} ({100.0 * unknown / n:F1} %)");
         Console.WriteLine($"decided within 1 s: {decidedInBudget} ({100.0 * decidedInBudget / n:F1} %); lines that failed to replay: {badLines}");
+        Console.WriteLine($"lost before any search (a buried card): {buried}");
         Report.Times(ms);
         Console.WriteLine($"states: {states} total, {states / all.Elapsed.TotalSeconds / 1e6:F2} M/s; wall {all.Elapsed.TotalSeconds:F1} s");
         Report.Memory(solver.PeakTableBytes);
-        if (o.VerifyLost) Console.WriteLine($"lost deals re-searched without safe moves: {checkedLost}, of which won: {contradicted}, lost: {confirmed}, unknown: {checkedLost - contradicted - confirmed}");
+        if (o.VerifyLost || o.CheckBuried) Console.WriteLine($"lost deals re-searched without {(o.VerifyLost ? "safe moves" : "the buried-card check")}: {checkedLost}, of which won: {contradicted}, lost: {confirmed}, unknown: {checkedLost - contradicted - confirmed}");
         return badLines == 0 && contradicted == 0 ? 0 : 1;
     }
 
     static int checkedLost, contradicted, confirmed;
 
-    /// <summary>A lost verdict must survive a search that makes no safe moves on its own.</summary>
-    static void VerifyLost(int i, int[] line, int draw)
+    /// <summary>A lost verdict must survive a search that makes no safe moves on its own (or, for a buried card, no such check).</summary>
+    static void VerifyLost(int i, int[] line, int draw, bool safeMoves = false)
     {
-        var plain = new KlondikeSolver { NoSafeMoves = true };
+        var plain = new KlondikeSolver { NoSafeMoves = !safeMoves, NoBuriedCheck = true };
         var r = plain.SolveDeal(line, draw, new SolverLimits { MaxStates = 20_000_000, TimeBudget = TimeSpan.FromSeconds(20) });
         checkedLost++;
         if (r.Verdict == Verdict.Won) { contradicted++; Console.WriteLine($"deal {i}: lost with safe moves, won without them"); }

@@ -89,10 +89,12 @@ public class KlondikeSolverTests
             p.Columns[c] = col.ToArray();
             p.FaceDown[c] = n;
         }
-        var r = KlondikeSolver.Solve(p, 1);
+        // The search itself must prove it; the check for buried cards sees it at once too.
+        var r = new KlondikeSolver { NoBuriedCheck = true }.SolvePosition(p, 1);
         Assert.Equal(Verdict.Lost, r.Verdict);
         Assert.Empty(r.Moves);
         Assert.True(r.States > 1);
+        Assert.Equal(Verdict.Lost, KlondikeSolver.Solve(p, 1).Verdict);
     }
 
     [Fact]
@@ -130,5 +132,29 @@ public class KlondikeSolverTests
             Assert.Empty(r.Moves);
         }
         Assert.True(unknown > 0, "a budget this small leaves some deals undecided");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Leaving_out_the_undo_of_the_last_step_changes_no_verdict_and_no_position_searched(int draw)
+    {
+        // The left-out move only leads back to a stored position, so the full search must
+        // visit exactly the same positions and reach the same verdict with or without it.
+        var limits = new SolverLimits { MaxStates = 30_000, TimeBudget = TimeSpan.Zero };
+        var rng = new Random(11);
+        int decided = 0;
+        for (int i = 0; i < 25; i++)
+        {
+            var line = Cards.ShuffledLine(rng);
+            var pruned = new KlondikeSolver { SkipNarrow = true }.SolveDeal(line, draw, limits);
+            var plain = new KlondikeSolver { SkipNarrow = true, KeepUndoMoves = true }.SolveDeal(line, draw, limits);
+            Assert.Equal(plain.Verdict, pruned.Verdict);
+            Assert.Equal(plain.States, pruned.States);
+            if (pruned.Verdict != Verdict.Unknown) decided++;
+            if (pruned.Verdict == Verdict.Won)
+                Assert.True(Replayer.Check(Position.FromKlondikeLine(line), draw, pruned.Moves, out string err), err);
+        }
+        Assert.True(decided > 0, "some deals are decided within the cap");
     }
 }
