@@ -20,42 +20,10 @@ public sealed class GameTable
 
     public GameTable(int seed = 1)
     {
-        Singleton<CardLogic>.ResetInstance();
-        Singleton<GameManager>.ResetInstance();
         engine = Engine.InMemory();
         Engine.current = engine;
         engine.random = new Random(seed);
-
-        mgr = new GameManager { gameName = "Klondike" };
-        logic = new CardLogic();
-        engine.root.AddChild(mgr);
-        engine.root.AddChild(logic);
-        for (int i = 0; i < 4; i++) logic.aceDeckArray[i] = Pile($"Ace{i}", new Vector2(400 + 150 * i, 900));
-        for (int i = 0; i < 7; i++) logic.bottomDeckArray[i] = Pile($"Bottom{i}", new Vector2(100 + 150 * i, 650));
-        logic.wasteDeck = Pile("Waste", new Vector2(250, 900));
-        logic.packDeck = Pile("Pack", new Vector2(100, 900));
-        logic.cardsNode = logic.AddChild(new Node("Cards"));
-        logic.gameCover = logic.AddChild(new Node("gameCover"));
-        logic.gameNodesCover = logic.AddChild(new Node("gameNodesCover"));
-        logic.gameCover.SetActive(false);
-        logic.gameNodesCover.SetActive(false);
-        logic.gameMgr = mgr;
-        mgr.cardLogic = logic;
-        mgr.timeLabel = new Node("time");
-        mgr.scoreLabel = new Node("score");
-        mgr.movesLabel = new Node("moves");
-        mgr.undoNodeObj = new Node("undo");
-        mgr.loadAudioClip();
-        logic.Awake();
-        mgr.InitMenuView();
-    }
-
-    Deck Pile(string name, Vector2 pos)
-    {
-        var d = logic.AddChild(new Deck { name = name });
-        d.sizeDelta = new Vector2(140, 200);
-        d.worldPosition = pos;
-        return d;
+        (logic, mgr) = Solitaire.Host.BareTable.Build(engine, "Klondike");
     }
 
     /// <summary>Makes this table's engine the current one again (after another table was made).</summary>

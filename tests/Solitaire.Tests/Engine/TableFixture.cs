@@ -27,8 +27,6 @@ sealed class Table
 
     public Table(string game = "Yukon", int seed = 1)
     {
-        Singleton<CardLogic>.ResetInstance();
-        Singleton<GameManager>.ResetInstance();
         Log.toStderr = false;
         Log.ClearRecent();
         engine = PlatformEngine.InMemory();
@@ -37,37 +35,9 @@ sealed class Table
         engine.resources.clipSource = new NamedClips();
         audio = (MemoryAudio)engine.audio;
 
-        mgr = new GameManager { gameName = game };
-        logic = new CardLogic();
-        engine.root.AddChild(mgr);
-        engine.root.AddChild(logic);
-        for (int i = 0; i < 4; i++) logic.aceDeckArray[i] = Pile($"Ace{i}", new Vector2(400 + 150 * i, 900));
-        for (int i = 0; i < 7; i++) logic.bottomDeckArray[i] = Pile($"Bottom{i}", new Vector2(100 + 150 * i, 650));
-        logic.wasteDeck = Pile("Waste", new Vector2(250, 900));
-        logic.packDeck = Pile("Pack", new Vector2(100, 900));
-        logic.cardsNode = logic.AddChild(new Node("Cards"));
-        logic.gameCover = logic.AddChild(new Node("gameCover"));
-        logic.gameNodesCover = logic.AddChild(new Node("gameNodesCover"));
-        logic.gameCover.SetActive(false);
-        logic.gameNodesCover.SetActive(false);
-        logic.gameMgr = mgr;
-        mgr.cardLogic = logic;
-        mgr.timeLabel = new Node("time");
-        mgr.scoreLabel = new Node("score");
-        mgr.movesLabel = new Node("moves");
-        mgr.undoNodeObj = new Node("undo");
-        mgr.loadAudioClip();
-        logic.Awake();
-        mgr.InitMenuView();
+        (logic, mgr) = Solitaire.Host.BareTable.Build(engine, game);
     }
 
-    Deck Pile(string name, Vector2 pos)
-    {
-        var d = logic.AddChild(new Deck { name = name });
-        d.sizeDelta = new Vector2(140, 200);
-        d.worldPosition = pos;
-        return d;
-    }
 
     public Deck this[int pile] => logic.allDeckArray[pile];
     public Deck Column(int c) => logic.bottomDeckArray[c];
