@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Solitaire.App;
 using Solitaire.CardEngine;
+using Solitaire.Host;
 using Solitaire.Platform;
 
 namespace Solitaire.Bench;
@@ -19,25 +20,13 @@ public class AssistBench
     [GlobalSetup]
     public void Setup()
     {
-        Singleton<CardLogic>.ResetInstance();
-        Singleton<GameManager>.ResetInstance();
         Log.toStderr = false;
         var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new NullAudio(), new MemoryShell());
         Engine.current = engine;
         engine.random = new Random(1);
         engine.resources.clipSource = new Clips();
 
-        var mgr = new GameManager { gameName = "Klondike" };
-        logic = new CardLogic();
-        engine.root.AddChild(logic);
-        for (int i = 0; i < 4; i++) logic.aceDeckArray[i] = Pile(new Vector2(400 + 150 * i, 900));
-        for (int i = 0; i < 7; i++) logic.bottomDeckArray[i] = Pile(new Vector2(100 + 150 * i, 650));
-        logic.wasteDeck = Pile(new Vector2(250, 900));
-        logic.packDeck = Pile(new Vector2(100, 900));
-        logic.cardsNode = logic.AddChild(new Node("Cards"));
-        logic.gameMgr = mgr;
-        mgr.cardLogic = logic;
-        logic.Awake();
+        (logic, _) = BareTable.Build(engine, "Klondike");
 
         int k = 0;
         Card Put(Deck d, int number, int status)
@@ -65,13 +54,6 @@ public class AssistBench
         if (k != 52) throw new InvalidOperationException($"table holds {k} cards");
     }
 
-    Deck Pile(Vector2 pos)
-    {
-        var d = logic.AddChild(new Deck());
-        d.sizeDelta = new Vector2(140, 200);
-        d.worldPosition = pos;
-        return d;
-    }
 
     [Benchmark]
     public bool HintsAndDeadTest()

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Solitaire.App;
 using Solitaire.CardEngine;
+using Solitaire.Host;
 using Solitaire.Platform;
 
 namespace Solitaire.Bench;
@@ -36,28 +37,15 @@ public class TapBench
     [GlobalSetup]
     public void Setup()
     {
-        Singleton<CardLogic>.ResetInstance();
-        Singleton<GameManager>.ResetInstance();
         Log.toStderr = false;
         var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new NullAudio(), new MemoryShell());
         Engine.current = engine;
         engine.random = new Random(1);
         engine.resources.clipSource = new Clips();
 
-        var mgr = new GameManager { gameName = "Yukon", highLightEnable = false, quickPlayEnable = false };
-        logic = new CardLogic();
-        engine.root.AddChild(logic);
-        for (int i = 0; i < 4; i++) logic.aceDeckArray[i] = Pile(new Vector2(400 + 150 * i, 900));
-        for (int i = 0; i < 7; i++) logic.bottomDeckArray[i] = Pile(new Vector2(100 + 150 * i, 650));
-        logic.wasteDeck = Pile(new Vector2(250, 900));
-        logic.packDeck = Pile(new Vector2(100, 900));
-        logic.cardsNode = logic.AddChild(new Node("Cards"));
-        logic.gameMgr = mgr;
-        mgr.cardLogic = logic;
-        mgr.timeLabel = new Node(); mgr.scoreLabel = new Node(); mgr.movesLabel = new Node(); mgr.undoNodeObj = new Node();
-        mgr.loadAudioClip();
-        logic.Awake();
-        mgr.InitMenuView();
+        (logic, var mgr) = BareTable.Build(engine, "Yukon");
+        mgr.highLightEnable = false;
+        mgr.quickPlayEnable = false;
 
         // The ace of hearts alone in column 1; the other 51 cards face up over columns 2..7.
         ace = logic.cardsArray[0];
@@ -77,13 +65,6 @@ public class TapBench
         logic.InitialGameState();
     }
 
-    Deck Pile(Vector2 pos)
-    {
-        var d = logic.AddChild(new Deck());
-        d.sizeDelta = new Vector2(140, 200);
-        d.worldPosition = pos;
-        return d;
-    }
 
     [Benchmark]
     public void Tap()
