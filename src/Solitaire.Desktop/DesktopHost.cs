@@ -52,29 +52,20 @@ public sealed unsafe class DesktopHost
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
+        // The game boots on a worker while the window opens (opening a GL window costs over
+        // 100 ms under software GL): both are ready for the first frame at about the same time.
         var warm = Warmup.Start();
+        int w = options.windowWidth > 0 ? options.windowWidth : 1280, h = options.windowHeight > 0 ? options.windowHeight : 800;
+        var shell = new XdgShell { onMinimize = Raylib.MinimizeWindow, onQuit = () => stopRequested = true };
+        var boot = Task.Run(() => BootGame(data, shell, w, h));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        int w = options.windowWidth > 0 ? options.windowWidth : 1280, h = options.windowHeight > 0 ? options.windowHeight : 800;
         Raylib.InitWindow(w, h, "Solitaire");
         if (!Raylib.IsWindowReady()) { Log.Error("could not open a window"); return 1; }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 320);
         FitToMonitor(w, h);
         iconic = X11Iconic.Open();
-
-        var shell = new XdgShell { onMinimize = Raylib.MinimizeWindow, onQuit = () => stopRequested = true };
-        engine = new Engine(data, new FilePrefs(data), sound, shell);
-        Engine.current = engine;
-        int mon = Raylib.GetCurrentMonitor();
-        engine.device = new DeviceInfo
-        {
-            systemLanguage = DeviceInfo.LanguageFromEnvironment(),
-            screenWidth = Raylib.GetMonitorWidth(mon), screenHeight = Raylib.GetMonitorHeight(mon),
-            dpi = Dpi(mon),
-        };
-        engine.viewport.dpi = engine.device.dpi;
-        engine.viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (SceneRenderer.PixelFormat == SKColorType.Bgra8888)
         {
             swap = Raylib.LoadShaderFromMemory(null, SwapShader);
@@ -82,8 +73,17 @@ public sealed unsafe class DesktopHost
             if (hasSwap) frameFormat = SKColorType.Bgra8888;
         }
         warm.Wait();
+        try { engine = boot.GetAwaiter().GetResult(); }
+        catch (Exception e) { Log.Error($"the game did not start: {e}"); Raylib.CloseWindow(); return 1; }
+        Engine.current = engine;
+
+        // The monitor is known only now that the window exists.
+        int mon = Raylib.GetCurrentMonitor();
+        engine.device.screenWidth = Raylib.GetMonitorWidth(mon);
+        engine.device.screenHeight = Raylib.GetMonitorHeight(mon);
+        engine.device.dpi = engine.viewport.dpi = Dpi(mon);
+        engine.viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer = new SceneRenderer(engine);
-        GameBoot.Boot(engine);
 
         Loop();
 
@@ -102,6 +102,20 @@ public sealed unsafe class DesktopHost
         frame?.Dispose();
         Log.Info("bye");
         return 0;
+    }
+
+    /// <summary>Makes the engine and the game for a window of the asked size; needs no window yet.</summary>
+    Engine BootGame(FileDataDir data, XdgShell shell, int w, int h)
+    {
+        var e = new Engine(data, new FilePrefs(data), sound, shell)
+        {
+            device = new DeviceInfo { systemLanguage = DeviceInfo.LanguageFromEnvironment() },
+        };
+        e.viewport.dpi = e.device.dpi;
+        e.viewport.Resize(w, h);
+        Engine.current = e;
+        GameBoot.Boot(e);
+        return e;
     }
 
     void OnSignal(PosixSignalContext ctx)
