@@ -94,11 +94,14 @@ public sealed partial class SettingLayer : Node, WindowInterface
         Relayout();
     }
 
-    /// <summary>Turns a section arrow a quarter: down when the section opens, back when it folds.</summary>
+    /// <summary>
+    /// Turns a section arrow a quarter: down when the section opens, back when it folds (to the
+    /// right, or to the left where the text reads right to left).
+    /// </summary>
     public void UpdateArrowhead(Node switchImage, bool opening)
     {
         if (switchImage == null) return;
-        switchImage.localRotation += opening ? -90f : 90f;
+        switchImage.localRotation += (opening ? -90f : 90f) * (Rtl.Current ? -1f : 1f);
     }
 
     public void OnClickContactUs() => Outside.SendFeedback(ui?.config, Outside.ContactSubject);

@@ -59,6 +59,31 @@ public class RtlTests
         Assert.Equal(before.language, Layout(lan));
     }
 
+    [Fact]
+    public void A_folded_section_arrow_points_the_way_the_text_reads()
+    {
+        var h = new WindowHarness();
+        var s = h.ui.settingLayer;
+        s.OnClickSetting(false);
+        h.Step(0.5f);
+        float open = s.yukonArrow.localRotation;
+        s.OnClickYukonSetting();                        // folded in English: a quarter turn to the right
+        float right = s.yukonArrow.localRotation;
+        Assert.Equal(open + 90, right, 3);
+
+        h.ui.languangeLayer.OnClickLanLayer();
+        h.Step(0.5f);
+        Choose(h, LocalMgr.Language.Arabic);
+        Assert.Equal(open - 90, s.yukonArrow.localRotation, 3);
+        s.OnClickYukonSetting();                        // opened in Arabic: down again
+        Assert.Equal(open, s.yukonArrow.localRotation, 3);
+        s.OnClickYukonSetting();
+        Assert.Equal(open - 90, s.yukonArrow.localRotation, 3);
+
+        Choose(h, LocalMgr.Language.English);
+        Assert.Equal(right, s.yukonArrow.localRotation, 3);
+    }
+
     public static TheoryData<string> Windows => new() { "stat", "win", "dead" };
 
     /// <summary>Opens a window; gives its pairs (what reads first, what follows) and a text that starts a row.</summary>

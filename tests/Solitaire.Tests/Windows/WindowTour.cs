@@ -14,7 +14,7 @@ static class WindowTour
 {
     public static readonly string[] Views =
     {
-        "table", "settings", "settings-end", "language", "rules", "rules-klondike", "stat", "stat-confirm",
+        "table", "settings", "settings-folded", "settings-end", "language", "rules", "rules-klondike", "stat", "stat-confirm",
         "play", "dead", "auto", "rating", "rating-yes", "rating-no", "win", "policy", "toast",
     };
 
@@ -38,6 +38,10 @@ static class WindowTour
         {
             case "table": break;
             case "settings": ui.settingLayer.OnClickSetting(false); break;
+            case "settings-folded":
+                ui.settingLayer.OnClickSetting(false);
+                ui.settingLayer.OnClickYukonSetting();
+                break;
             case "settings-end":
                 ui.settingLayer.OnClickSetting(false);
                 ui.settingLayer.list.ScrollTo(ui.settingLayer.list.maxOffset);

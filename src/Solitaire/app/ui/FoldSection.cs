@@ -16,6 +16,7 @@ public sealed class FoldSection : Node
     public const float HeaderHeight = 104f;
     public const string ArrowSprite = "UI/SettingLayer/arrow";
     readonly float width;
+    bool mirrored;
 
     public FoldSection(string name, float width) : base(name)
     {
@@ -33,6 +34,8 @@ public sealed class FoldSection : Node
     public void Mirror(bool rtl)
     {
         UIKit.Mirror(header, rtl);
+        // A folded section's arrow points the way the text reads; an open one points down either way.
+        if (rtl != mirrored) { arrow.localRotation = -arrow.localRotation; mirrored = rtl; }
         foreach (var r in container.children)
             if (r is LinkRow link) link.Mirror(rtl);
             else UIKit.Mirror(r, rtl);
