@@ -54,6 +54,9 @@ public sealed unsafe class DesktopHost
 
         // The game boots on a worker while the window opens (opening a GL window costs over
         // 100 ms under software GL): both are ready for the first frame at about the same time.
+        // The window library crashes where no display opens: ask the display first.
+        iconic = X11Iconic.Open(out var noDisplay);
+        if (noDisplay != null) { Log.Error(noDisplay); return 1; }
         var warm = Warmup.Start();
         int w = options.windowWidth > 0 ? options.windowWidth : 1280, h = options.windowHeight > 0 ? options.windowHeight : 800;
         var shell = new XdgShell { onMinimize = Raylib.MinimizeWindow, onQuit = () => stopRequested = true };
@@ -61,11 +64,16 @@ public sealed unsafe class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(w, h, "Solitaire");
-        if (!Raylib.IsWindowReady()) { Log.Error("could not open a window"); return 1; }
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("could not open a window");
+            try { boot.Wait(); } catch (AggregateException) { } // let a write the boot began finish
+            iconic?.Dispose();
+            return 1;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 320);
         FitToMonitor(w, h);
-        iconic = X11Iconic.Open();
         if (SceneRenderer.PixelFormat == SKColorType.Bgra8888)
         {
             swap = Raylib.LoadShaderFromMemory(null, SwapShader);

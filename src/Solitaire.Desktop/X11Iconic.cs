@@ -33,15 +33,23 @@ sealed class X11Iconic : IDisposable
         netWmPid = XInternAtom(display, "_NET_WM_PID", false);
     }
 
-    /// <summary>A reader, or null where there is no X display.</summary>
-    public static X11Iconic Open()
+    /// <summary>
+    /// A reader, or null with the reason where no X display opens (the window could not open
+    /// either); null with no reason where there is no X library to ask.
+    /// </summary>
+    public static X11Iconic Open(out string problem)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        problem = null;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
         try
         {
             XSetErrorHandler(ignoreErrors);
             var d = XOpenDisplay(IntPtr.Zero);
-            return d == IntPtr.Zero ? null : new X11Iconic(d);
+            if (d != IntPtr.Zero) return new X11Iconic(d);
+            problem = string.IsNullOrEmpty(name)
+                ? "no X display: DISPLAY is not set (start the game in a desktop session, or under xvfb-run)"
+                : $"cannot open the X display \"{name}\"";
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
     }
