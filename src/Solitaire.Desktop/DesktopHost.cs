@@ -52,11 +52,12 @@ public sealed unsafe class DesktopHost
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
-        // The game boots on a worker while the window opens (opening a GL window costs over
-        // 100 ms under software GL): both are ready for the first frame at about the same time.
         // The window library crashes where no display opens: ask the display first.
         iconic = X11Iconic.Open(out var noDisplay);
         if (noDisplay != null) { Log.Error(noDisplay); return 1; }
+
+        // The game boots on a worker while the window opens (opening a GL window costs over
+        // 100 ms under software GL): both are ready for the first frame at about the same time.
         var warm = Warmup.Start();
         int w = options.windowWidth > 0 ? options.windowWidth : 1280, h = options.windowHeight > 0 ? options.windowHeight : 800;
         var shell = new XdgShell { onMinimize = Raylib.MinimizeWindow, onQuit = () => stopRequested = true };
@@ -82,7 +83,7 @@ public sealed unsafe class DesktopHost
         }
         warm.Wait();
         try { engine = boot.GetAwaiter().GetResult(); }
-        catch (Exception e) { Log.Error($"the game did not start: {e}"); Raylib.CloseWindow(); return 1; }
+        catch (Exception e) { Log.Error($"the game did not start: {e}"); iconic?.Dispose(); Raylib.CloseWindow(); return 1; }
         Engine.current = engine;
 
         // The monitor is known only now that the window exists.
