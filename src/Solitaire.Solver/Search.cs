@@ -44,7 +44,7 @@ internal sealed partial class Search
         long end = limits.TimeBudget > TimeSpan.Zero
             ? t0 + (long)(limits.TimeBudget.TotalSeconds * Stopwatch.Frequency)
             : long.MaxValue;
-        long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (end - t0) * 5 / 10;
+        long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (long)((end - t0) * NarrowShare);
         yukon = yukonRules;
         anyCardOnEmpty = anyOnEmpty;
 
@@ -87,6 +87,8 @@ internal sealed partial class Search
 
     bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline)
     {
+        twins = !yukon && !narrowMoves && !NoTwinSettling;
+        focusA = focusB = -1;
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         t.Load(start, yukon ? 0 : drawCount);
         narrow = narrowMoves;
@@ -114,6 +116,7 @@ internal sealed partial class Search
             {
                 var step = moves[moveStart[d] + moveIndex[d]++];
                 focus = narrow ? FocusAfter(step) : -1;
+                if (twins) TwinFocusAfter(step, d);
                 Apply(step);
                 r = Enter(d + 1);
                 if (r == Entry.Won) return true;
@@ -139,21 +142,32 @@ internal sealed partial class Search
             Array.Resize(ref moveIndex, d * 2);
             Array.Resize(ref autoStart, d * 2);
             Array.Resize(ref moveStart, d * 2);
+            Array.Resize(ref twinA, d * 2);
+            Array.Resize(ref twinB, d * 2);
         }
         int start = pathLen;
         MakeSafeMoves();
+        if (pathLen > start) { focus = -1; focusA = focusB = -1; }
+        if (twins && focusA < 0)
+            while (t.onFoundations < 52 && SettleTwins()) MakeSafeMoves();
         if (t.onFoundations == 52) return Entry.Won;
-        if (pathLen > start) focus = -1;
-        StateKey.Compose(t, focus, key);
-        if (!seen.Add(key))
+        twinA[d] = focusA;
+        twinB[d] = focusB;
+        // A table with a twin turned over is its settled table one move away, searched there;
+        // only the few moves that need it turned over are tried from it, and it is not stored.
+        if (focusA < 0)
         {
-            UndoTo(start);
-            return Entry.Seen;
-        }
-        if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && Stopwatch.GetTimestamp() > deadline))
-        {
-            aborted = true;
-            return Entry.Seen;
+            StateKey.Compose(t, focus, key);
+            if (!seen.Add(key))
+            {
+                UndoTo(start);
+                return Entry.Seen;
+            }
+            if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && Stopwatch.GetTimestamp() > deadline))
+            {
+                aborted = true;
+                return Entry.Seen;
+            }
         }
         int top = d == 0 ? 0 : moveStart[d - 1] + moveCount[d - 1];
         if (top + MaxMovesPerPosition > moves.Length) Array.Resize(ref moves, moves.Length * 2);
@@ -161,7 +175,7 @@ internal sealed partial class Search
         var buffer = moves.AsSpan(top, MaxMovesPerPosition);
         autoStart[d] = start;
         moveIndex[d] = 0;
-        int n = yukon ? YukonMoves(buffer) : KlondikeMoves(buffer);
+        int n = yukon ? YukonMoves(buffer) : focusA >= 0 ? TwinMoves(buffer, focusA, focusB) : KlondikeMoves(buffer);
         if (shuffle != 0) Jiggle(buffer, n);
         if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start) n = DropUndoOfLast(buffer, n);
         moveCount[d] = focus >= 0 ? KeepFocused(buffer, n) : n;
@@ -176,43 +190,50 @@ internal sealed partial class Search
     public bool SkipNarrow;
     /// <summary>Checking aid: offer the move that takes the last step back, too.</summary>
     public bool KeepUndoMoves;
+    /// <summary>Share of the time budget the narrow runs may use before the full pass.</summary>
+    public double NarrowShare = 0.5;
+    /// <summary>Checking aid: search every placement of runs between twins as a table of its own.</summary>
+    public bool NoTwinSettling;
 
     void MakeSafeMoves()
     {
         if (NoSafeMoves) return;
         var found = t.found;
         bool again = true;
+        // Safe moves only raise foundations, and a higher foundation never makes a card
+        // unsafe, so the order they are made in does not change where they end. Each suit's
+        // next card is found through its code: in the talon, or face up (then maybe a top).
         while (again)
         {
             again = false;
-            // Safe moves only raise foundations, and a higher foundation never makes a card
-            // unsafe, so the order they are made in does not change where they end.
-            for (int c = 0; c < Table.Columns; c++)
+            for (int s = 0; s < 4; s++)
             {
-                int n = t.len[c];
-                if (n == 0) continue;
-                int card = t.col[c][n - 1];
-                if (found[Table.Suit[card]] + 1 == Table.Rank[card] && IsSafe(card))
+                if (found[s] == 13) continue;
+                int card = s * 13 + found[s];
+                byte code = t.code[card];
+                if (code == StateKey.FaceDown || !IsSafe(card)) continue;
+                if (code == StateKey.InTalon)
                 {
-                    Apply(Step.ColFound(c));
+                    // In draw one every waste card can be reached from any position and taking one
+                    // out shifts nothing that matters, so safe talon cards go up too. In draw three
+                    // taking a card changes which cards later turns show, so those stay a choice.
+                    if (t.drawCount != 1) continue;
+                    int q = 0;
+                    while (t.tal[q] != card) q++;
+                    Apply(Step.TalonFound(q + 1));
                     again = true;
-                    c--; // the same column may hold the next card up
+                }
+                else
+                {
+                    for (int c = 0; c < Table.Columns; c++)
+                        if (t.len[c] > 0 && t.col[c][t.len[c] - 1] == card)
+                        {
+                            Apply(Step.ColFound(c));
+                            again = true;
+                            break;
+                        }
                 }
             }
-            // In draw one every waste card can be reached from any position and taking one
-            // out shifts nothing that matters, so safe talon cards go up too. In draw three
-            // taking a card changes which cards later turns show, so those stay a choice.
-            if (t.drawCount == 1)
-                for (int q = 1; q <= t.talLen; q++)
-                {
-                    int card = t.tal[q - 1];
-                    if (found[Table.Suit[card]] + 1 == Table.Rank[card] && IsSafe(card))
-                    {
-                        Apply(Step.TalonFound(q));
-                        again = true;
-                        q--;
-                    }
-                }
         }
     }
 
