@@ -88,7 +88,7 @@ internal sealed partial class Search
     bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline)
     {
         twins = !yukon && !narrowMoves && !NoTwinSettling;
-        focusA = focusB = -1;
+        focusA = -1;
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         t.Load(start, yukon ? 0 : drawCount);
         narrow = narrowMoves;
@@ -143,16 +143,14 @@ internal sealed partial class Search
             Array.Resize(ref autoStart, d * 2);
             Array.Resize(ref moveStart, d * 2);
             Array.Resize(ref twinA, d * 2);
-            Array.Resize(ref twinB, d * 2);
         }
         int start = pathLen;
         MakeSafeMoves();
-        if (pathLen > start) { focus = -1; focusA = focusB = -1; }
+        if (pathLen > start) { focus = -1; focusA = -1; }
         if (twins && focusA < 0)
             while (t.onFoundations < 52 && SettleTwins()) MakeSafeMoves();
         if (t.onFoundations == 52) return Entry.Won;
         twinA[d] = focusA;
-        twinB[d] = focusB;
         // A table with a twin turned over is its settled table one move away, searched there;
         // only the few moves that need it turned over are tried from it, and it is not stored.
         if (focusA < 0)
@@ -175,7 +173,7 @@ internal sealed partial class Search
         var buffer = moves.AsSpan(top, MaxMovesPerPosition);
         autoStart[d] = start;
         moveIndex[d] = 0;
-        int n = yukon ? YukonMoves(buffer) : focusA >= 0 ? TwinMoves(buffer, focusA, focusB) : KlondikeMoves(buffer);
+        int n = yukon ? YukonMoves(buffer) : focusA >= 0 ? TwinMoves(buffer, focusA) : KlondikeMoves(buffer);
         if (shuffle != 0) Jiggle(buffer, n);
         if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start) n = DropUndoOfLast(buffer, n);
         moveCount[d] = focus >= 0 ? KeepFocused(buffer, n) : n;

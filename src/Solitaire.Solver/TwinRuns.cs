@@ -5,17 +5,18 @@ namespace Solitaire.Solver;
 /// When one twin carries a run and the other is a column's top, the run may go across and
 /// back, one move each way, so the two tables win or lose together. The full pass keeps
 /// only the settled one (the run on the twin with the lower index) and reaches the other
-/// through the move that turns the run over; from there it tries only what needs it:
-/// moves on the twin just uncovered, or a second such move and then a move between the two
-/// uncovered twins. Every other move from it gives a table one run away from what the same
-/// move gives from the settled table, which the search tries there anyway.
+/// through the move that turns the run over, not stored; from there it tries only what
+/// needs the lower twin bare: that twin to its foundation, or a card onto it. Any other
+/// move from there is a move the settled table makes too, with the run riding along on the
+/// lower twin (a group that carries the twin) or left on the higher one (everything else),
+/// and the two results settle to the same table.
 /// </summary>
 internal sealed partial class Search
 {
     bool twins;
-    /// <summary>Columns whose twin was just uncovered (−1: none); the next move must touch them.</summary>
-    int focusA = -1, focusB = -1;
-    int[] twinA = new int[256], twinB = new int[256];
+    /// <summary>The column whose twin was just uncovered (−1: none); the next move must use that twin.</summary>
+    int focusA = -1;
+    int[] twinA = new int[256];
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     static int Twin(int card) => (3 - card / 13) * 13 + card % 13;
@@ -55,46 +56,29 @@ internal sealed partial class Search
         return Twin(t.col[s.From][j - 1]) == t.col[s.To][t.len[s.To] - 1];
     }
 
-    /// <summary>The focus the step leaves, from the focus of the position at depth d it is made from.</summary>
-    void TwinFocusAfter(Step s, int d)
-    {
-        int a = twinA[d];
-        if (a < 0) { focusA = TurnsTwin(s) ? s.From : -1; focusB = -1; }
-        else if (twinB[d] < 0 && s.From != a && s.To != a && TurnsTwin(s)) { focusA = a; focusB = s.From; }
-        else focusA = focusB = -1;
-    }
+    /// <summary>The focus the step leaves, from the position at depth d it is made from.</summary>
+    void TwinFocusAfter(Step s, int d) => focusA = twinA[d] < 0 && TurnsTwin(s) ? s.From : -1;
 
     /// <summary>
-    /// The moves tried from a table with a twin turned over in column a: those on column a
-    /// (its cards to a foundation or a column, cards onto it), and twins turned over
-    /// elsewhere; with a second one turned over in column c, the moves between a and c.
+    /// Whether lifting the run based on card off the twin under it can lead to a move of its
+    /// own: that twin may go up, or the other card that fits it is out where it could come.
+    /// In a settled table the twin under a run whose twin is a top is the lower one.
     /// </summary>
-    int TwinMoves(Span<Step> b, int a, int c)
+    bool WorthTurning(int under, int card)
+    {
+        if (t.FoundationTakes(under)) return true;
+        int other = Twin(card);
+        byte code = t.code[other];
+        return code != StateKey.FaceDown && (code != StateKey.OnFoundation || t.found[Table.Suit[other]] == Table.Rank[other]);
+    }
+
+    /// <summary>The moves tried from a table with the lower twin bare on top of column a.</summary>
+    int TwinMoves(Span<Step> b, int a)
     {
         int n = 0;
         var len = t.len;
-        MarkTops();
-        if (c >= 0)
-        {
-            n = Between(b, n, a, c);
-            n = Between(b, n, c, a);
-            UnmarkTops();
-            return n;
-        }
         int top = t.col[a][len[a] - 1];
         if (t.FoundationTakes(top)) b[n++] = Step.ColFound(a);
-        int empty = FirstEmptyColumn();
-        for (int j = t.down[a]; j < len[a]; j++)
-        {
-            int card = t.col[a][j];
-            if (Table.Rank[card] == 13)
-            {
-                if (empty >= 0 && j > 0) b[n++] = Step.ColCol(a, empty, len[a] - j);
-                continue;
-            }
-            for (int m = Takers(card) & ~(1 << a); m != 0; m &= m - 1)
-                b[n++] = Step.ColCol(a, System.Numerics.BitOperations.TrailingZeroCount(m), len[a] - j);
-        }
         if (Table.Rank[top] > 1)
         {
             int reach = -1;
@@ -127,48 +111,6 @@ internal sealed partial class Search
                 next:;
             }
         }
-        for (int x = 0; x < Table.Columns; x++)
-        {
-            if (x == a) continue;
-            for (int j = t.down[x] + 1; j < len[x]; j++)
-            {
-                int y = topColumn[Twin(t.col[x][j - 1])];
-                if (y < 0 || y == x || y == a) continue;
-                int baseCard = t.col[x][j];
-                if ((Table.ParentA[baseCard] == t.col[y][len[y] - 1] || Table.ParentB[baseCard] == t.col[y][len[y] - 1])
-                    && MeetAfterTurn(a, x, j))
-                    b[n++] = Step.ColCol(x, y, len[x] - j);
-            }
-        }
-        UnmarkTops();
-        return n;
-    }
-
-    /// <summary>
-    /// Whether, once the run from row j of column x is gone, a group could go between columns
-    /// a and x; only then is the second twin worth turning over.
-    /// </summary>
-    bool MeetAfterTurn(int a, int x, int j)
-    {
-        int exposed = t.col[x][j - 1], topA = t.col[a][t.len[a] - 1];
-        for (int i = t.down[a]; i < t.len[a]; i++)
-        {
-            int card = t.col[a][i];
-            if (Table.ParentA[card] == exposed || Table.ParentB[card] == exposed) return true;
-        }
-        for (int i = t.down[x]; i < j; i++)
-        {
-            int card = t.col[x][i];
-            if (Table.ParentA[card] == topA || Table.ParentB[card] == topA) return true;
-        }
-        return false;
-    }
-
-    /// <summary>Every group of column x that column y's top takes.</summary>
-    int Between(Span<Step> b, int n, int x, int y)
-    {
-        for (int j = t.down[x]; j < t.len[x]; j++)
-            if (t.ColumnTakes(y, t.col[x][j], false) && t.len[y] > 0) b[n++] = Step.ColCol(x, y, t.len[x] - j);
         return n;
     }
 }
