@@ -4,6 +4,7 @@ using Solitaire.Solver;
 // Measures the solver over many deals.
 //   klondike [--draw 1|3] [--deals N] [--seed S] [--budget-ms MS] [--max-states N] [--only i,j,…] [--list-unknown]
 //            [--verify-lost] [--skip-narrow: the full search only]
+//            [--show: print each table solved, face-down cards in brackets]
 //            [--narrow-share F: share of the budget the narrow runs may use, 0.5 unless told]
 //            [--check-lost: re-search every deal called lost with the plain full search: no buried-card check, no twin settling] [--check-buried: re-search only the deals called lost for a buried card]
 //   yukon [--from S] [--count N] [--budget-ms MS] [--max-states N] [--threads T] [--kings-only]
@@ -28,7 +29,7 @@ sealed class Options
     public long From, Count = 50_000, MaxStates = 5_000_000;
     public int BudgetMs = 1000;
     public double NarrowShare = 0.5;
-    public bool KingsOnly, VerifyLost, ListUnknown, CheckBuried, SkipNarrow, CheckLost;
+    public bool KingsOnly, VerifyLost, ListUnknown, CheckBuried, SkipNarrow, CheckLost, Show;
     /// <summary>Deal indices to solve (the others are dealt and skipped), each reported on its own line.</summary>
     public HashSet<int> Only;
 
@@ -57,6 +58,7 @@ sealed class Options
                 case "--check-buried": o.CheckBuried = true; break;
                 case "--skip-narrow": o.SkipNarrow = true; break;
                 case "--check-lost": o.CheckLost = true; break;
+                case "--show": o.Show = true; break;
                 case "--narrow-share": o.NarrowShare = double.Parse(v(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--only": o.Only = v().Split(',').Select(int.Parse).ToHashSet(); break;
                 default: throw new ArgumentException("unknown option " + a[i]);
@@ -113,7 +115,7 @@ static class Klondike
         {
             var line = Deals.Shuffled(rng);
             if (o.Only != null && !o.Only.Contains(i)) continue;
-            if (Environment.GetEnvironmentVariable("SHOW") != null) Console.WriteLine(Show(Position.FromKlondikeLine(line)));
+            if (o.Show) Console.WriteLine(Show(Position.FromKlondikeLine(line)));
             var r = solver.SolveDeal(line, o.Draw, limits);
             if (o.Only != null || (o.ListUnknown && r.Verdict == Verdict.Unknown))
                 Console.WriteLine($"deal {i}: {r.Verdict}, {r.States} states, {r.Elapsed.TotalMilliseconds:F1} ms");
