@@ -66,6 +66,8 @@ internal sealed partial class Search
     /// </summary>
     bool WorthTurning(int under, int card)
     {
+        // A table laid by hand may hold face-up cards out of order: such a move is no turn.
+        if (Table.ParentA[card] != under && Table.ParentB[card] != under) return true;
         if (t.FoundationTakes(under)) return true;
         int other = Twin(card);
         byte code = t.code[other];
