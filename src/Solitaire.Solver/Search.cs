@@ -88,7 +88,8 @@ internal sealed partial class Search
     bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline)
     {
         twins = !yukon && !narrowMoves && !NoTwinSettling;
-        focusA = -1;
+        laidOn = twins && drawCount == 1 && (TalonFocus ?? passDeadline != long.MaxValue);
+        focusA = focusT = -1;
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         t.Load(start, yukon ? 0 : drawCount);
         narrow = narrowMoves;
@@ -143,17 +144,19 @@ internal sealed partial class Search
             Array.Resize(ref autoStart, d * 2);
             Array.Resize(ref moveStart, d * 2);
             Array.Resize(ref twinA, d * 2);
+            Array.Resize(ref talonAt, d * 2);
         }
         int start = pathLen;
         MakeSafeMoves();
-        if (pathLen > start) { focus = -1; focusA = -1; }
-        if (twins && focusA < 0)
+        if (pathLen > start) { focus = -1; focusA = focusT = -1; }
+        if (twins && focusA < 0 && focusT < 0)
             while (t.onFoundations < 52 && SettleTwins()) MakeSafeMoves();
         if (t.onFoundations == 52) return Entry.Won;
         twinA[d] = focusA;
+        talonAt[d] = focusT;
         // A table with a twin turned over is its settled table one move away, searched there;
         // only the few moves that need it turned over are tried from it, and it is not stored.
-        if (focusA < 0)
+        if (focusA < 0 && focusT < 0)
         {
             StateKey.Compose(t, focus, key);
             if (!seen.Add(key))
@@ -173,9 +176,10 @@ internal sealed partial class Search
         var buffer = moves.AsSpan(top, MaxMovesPerPosition);
         autoStart[d] = start;
         moveIndex[d] = 0;
-        int n = yukon ? YukonMoves(buffer) : focusA >= 0 ? TwinMoves(buffer, focusA) : KlondikeMoves(buffer);
+        int n = yukon ? YukonMoves(buffer) : focusT >= 0 ? CardsOnto(buffer, 0, focusT) : focusA >= 0 ? TwinMoves(buffer, focusA) : KlondikeMoves(buffer);
         if (shuffle != 0) Jiggle(buffer, n);
-        if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start) n = DropUndoOfLast(buffer, n);
+        // A card just laid from the talon is not stored, so the step off it must not be left out.
+        if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start && talonAt[d - 1] < 0) n = DropUndoOfLast(buffer, n);
         moveCount[d] = focus >= 0 ? KeepFocused(buffer, n) : n;
         return Entry.Open;
     }
@@ -190,6 +194,13 @@ internal sealed partial class Search
     public bool KeepUndoMoves;
     /// <summary>Share of the time budget the narrow runs may use before the full pass.</summary>
     public double NarrowShare = 0.5;
+    /// <summary>
+    /// Whether a card laid from the talon must be followed by a card onto it (draw one, full
+    /// pass). Unset: only with a clock. The shorter search proves losses much sooner but
+    /// meets some wins later, and without a clock (the deal tool's position budget, which
+    /// only keeps won deals) finding wins comes first.
+    /// </summary>
+    public bool? TalonFocus;
     /// <summary>Checking aid: search every placement of runs between twins as a table of its own.</summary>
     public bool NoTwinSettling;
 

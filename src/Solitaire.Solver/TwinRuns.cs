@@ -57,7 +57,11 @@ internal sealed partial class Search
     }
 
     /// <summary>The focus the step leaves, from the position at depth d it is made from.</summary>
-    void TwinFocusAfter(Step s, int d) => focusA = twinA[d] < 0 && TurnsTwin(s) ? s.From : -1;
+    void TwinFocusAfter(Step s, int d)
+    {
+        focusA = twinA[d] < 0 && talonAt[d] < 0 && TurnsTwin(s) ? s.From : -1;
+        focusT = laidOn && s.Kind == StepKind.TalonToCol ? s.To : -1;
+    }
 
     /// <summary>
     /// Whether lifting the run based on card off the twin under it can lead to a move of its
@@ -78,9 +82,16 @@ internal sealed partial class Search
     int TwinMoves(Span<Step> b, int a)
     {
         int n = 0;
+        int top = t.col[a][t.len[a] - 1];
+        if (t.FoundationTakes(top)) b[n++] = Step.ColFound(a);
+        return CardsOnto(b, n, a);
+    }
+
+    /// <summary>Every move that lays a card (with what lies on it) onto the top of column a.</summary>
+    int CardsOnto(Span<Step> b, int n, int a)
+    {
         var len = t.len;
         int top = t.col[a][len[a] - 1];
-        if (t.FoundationTakes(top)) b[n++] = Step.ColFound(a);
         if (Table.Rank[top] > 1)
         {
             int reach = -1;

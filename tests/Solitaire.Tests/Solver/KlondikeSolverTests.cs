@@ -180,12 +180,35 @@ public class KlondikeSolverTests
         Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_talon_card_laid_to_take_a_group_that_frees_a_card_wins(bool fromTalon)
+    {
+        // The nine of hearts lies on the five, face down; only a black ten on the jack of
+        // diamonds can take it: one from the talon, or one back off its foundation.
+        int tens = fromTalon ? 9 : 10;
+        var p = WithFoundations(tens, 9, 4, tens);
+        p.Columns[0] = new[] { H(5), H(9) };
+        p.FaceDown[0] = 1;
+        p.Columns[1] = new[] { D(11) };
+        var up = new HashSet<int>(p.Columns[0].Append(D(11)));
+        for (int k = 1; k <= tens; k++) { up.Add(C(k)); up.Add(S(k)); }
+        for (int k = 1; k <= 9; k++) up.Add(D(k));
+        for (int k = 1; k <= 4; k++) up.Add(H(k));
+        p.Stock = Enumerable.Range(1, 52).Where(n => !up.Contains(n)).Reverse().ToArray();
+        var r = new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, 1);
+        Assert.Equal(Verdict.Won, r.Verdict);
+        Assert.True(Replayer.Check(p, 1, r.Moves, out string err), err);
+    }
+
     [Fact]
     public void Keeping_one_table_of_each_pair_of_twins_changes_no_verdict()
     {
         // Runs on either twin are one move apart both ways, so the full search that keeps
-        // only the settled table must decide each deal as the one that keeps both. The plain
-        // search needs more positions, so it gets a larger cap.
+        // only the settled table (and in draw one lays talon cards only right before a card
+        // goes onto them) must decide each deal as the plain one. The plain search needs more
+        // positions, so it gets a larger cap.
         var rng = new Random(23);
         int lost = 0, won = 0;
         for (int i = 0; i < 30; i++)
@@ -193,7 +216,7 @@ public class KlondikeSolverTests
             var line = Cards.ShuffledLine(rng);
             foreach (int draw in new[] { 1, 3 })
             {
-                var settled = new KlondikeSolver { SkipNarrow = true, NoBuriedCheck = true }
+                var settled = new KlondikeSolver { SkipNarrow = true, NoBuriedCheck = true, TalonFocus = true }
                     .SolveDeal(line, draw, new SolverLimits { MaxStates = 40_000, TimeBudget = TimeSpan.Zero });
                 if (settled.Verdict == Verdict.Unknown) continue;
                 var plain = new KlondikeSolver { SkipNarrow = true, NoBuriedCheck = true, NoTwinSettling = true }
