@@ -62,16 +62,26 @@ internal sealed partial class Search
         for (int run = 0; !won && !SkipNarrow && Stopwatch.GetTimestamp() < narrowEnd; run++, runStates *= 2)
         {
             shuffle = (uint)run * 0x9E3779B9u;
-            won = Pass(start, drawCount, true, Math.Min(runStates, runCap), narrowEnd);
+            won = Pass(start, drawCount, true, Math.Min(runStates, runCap), narrowEnd, false);
             states += seen.Count;
             if (!aborted) break; // the narrow moves are used up: no order finds more
             // Without a clock only the states bound the search: one run at the cap, then the full pass.
             if (narrowEnd == long.MaxValue && runStates >= runCap) break;
         }
         shuffle = 0;
-        if (!won)
+        bool laid = TalonFocus ?? end != long.MaxValue, lostAlready = false;
+        if (!won && laid && TalonFocus == null && drawCount == 1)
         {
-            won = Pass(start, drawCount, false, limits.MaxStates, end);
+            // A short full pass first that lays talon cards freely: it meets some wins much
+            // sooner. If it runs out of positions the deal is lost already.
+            long plainEnd = Math.Min(end, Stopwatch.GetTimestamp() + (long)((end - t0) * PlainShare));
+            won = Pass(start, drawCount, false, limits.MaxStates, plainEnd, false);
+            states += seen.Count;
+            lostAlready = !won && !aborted;
+        }
+        if (!won && !lostAlready)
+        {
+            won = Pass(start, drawCount, false, limits.MaxStates, end, laid);
             states += seen.Count;
         }
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
@@ -85,10 +95,10 @@ internal sealed partial class Search
         return result;
     }
 
-    bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline)
+    bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline, bool laidFocus)
     {
         twins = !yukon && !narrowMoves && !NoTwinSettling;
-        laidOn = twins && drawCount == 1 && (TalonFocus ?? passDeadline != long.MaxValue);
+        laidOn = twins && drawCount == 1 && laidFocus;
         focusA = focusT = -1;
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         t.Load(start, yukon ? 0 : drawCount);
@@ -201,6 +211,8 @@ internal sealed partial class Search
     /// only keeps won deals) finding wins comes first.
     /// </summary>
     public bool? TalonFocus;
+    /// <summary>With a clock in draw one, the share of the budget for the full pass that lays talon cards freely.</summary>
+    public double PlainShare = 0.05;
     /// <summary>Checking aid: search every placement of runs between twins as a table of its own.</summary>
     public bool NoTwinSettling;
 
