@@ -35,7 +35,9 @@ internal sealed partial class Search
     /// Two passes: first a narrow search that leaves out moves rarely needed (cards back off
     /// the foundations, splitting a run except to free a card for a foundation, emptying a
     /// column with no king to fill it), which finds most wins in a fraction of the work; then,
-    /// if it found none, the full search, the only one whose failure proves a loss.
+    /// if it found none, the full search, the only one whose failure proves a loss. In draw one
+    /// against a clock the full search runs twice: briefly laying talon cards freely, then
+    /// laying them only for a card to follow (see LaidFromTalon.cs).
     /// </summary>
     public SolveResult Run(Position start, int drawCount, bool yukonRules, bool anyOnEmpty, SolverLimits limits)
     {
