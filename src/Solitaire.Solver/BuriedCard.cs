@@ -23,6 +23,7 @@ internal static class BuriedCard
         // Per column, the highest row holding a stuck card (−1 for none): everything below it is covered.
         Span<int> cover = stackalloc int[Table.Columns];
         Span<bool> stuck = stackalloc bool[52];
+        Span<bool> neverTop = stackalloc bool[52];
         int count = 0;
         for (int c = 0; c < Table.Columns; c++)
         {
@@ -44,10 +45,19 @@ internal static class BuriedCard
                 cover[c] = -1;
                 for (int j = 0; j < t.len[c]; j++) if (stuck[t.col[c][j]]) cover[c] = j;
             }
+            // A card off the columns (stock, waste or foundation) becomes a column's top only by
+            // being laid on one of its own two parents while that one is a top; kings aside.
+            for (int r = 13; r >= 2; r--)
+                for (int s = 0; s < 4; s++)
+                {
+                    int p = s * 13 + r - 1;
+                    neverTop[p] = colOf[p] >= 0 ? Covered(p, colOf, rowOf, cover)
+                        : r < 13 && neverTop[Table.ParentA[p]] && neverTop[Table.ParentB[p]];
+                }
             for (int b = 0; b < 52; b++)
             {
                 if (!stuck[b]) continue;
-                bool exit = !Covered(Table.ParentA[b], colOf, rowOf, cover) || !Covered(Table.ParentB[b], colOf, rowOf, cover);
+                bool exit = !neverTop[Table.ParentA[b]] || !neverTop[Table.ParentB[b]];
                 if (!exit)
                 {
                     exit = true;

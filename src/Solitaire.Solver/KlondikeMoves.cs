@@ -89,6 +89,7 @@ internal sealed partial class Search
                 int card = t.col[a][j];
                 // Only a table laid out by hand can hold a king above another face-up card.
                 if (Table.Rank[card] == 13 && empty >= 0) b[n++] = Step.ColCol(a, empty, len[a] - j);
+                if (twins && !WorthTurning(t.col[a][j - 1], card)) continue;
                 for (int m = Takers(card) & ~(1 << a); m != 0; m &= m - 1)
                     {
                         int c = System.Numerics.BitOperations.TrailingZeroCount(m);

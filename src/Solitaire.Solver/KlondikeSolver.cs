@@ -17,6 +17,9 @@ public sealed class KlondikeSolver
     internal bool SkipNarrow { set => search.SkipNarrow = value; }
     internal bool NoBuriedCheck { set => search.NoBuriedCheck = value; }
     internal bool KeepUndoMoves { set => search.KeepUndoMoves = value; }
+    internal bool NoTwinSettling { set => search.NoTwinSettling = value; }
+    internal bool? TalonFocus { set => search.TalonFocus = value; }
+    internal double NarrowShare { set => search.NarrowShare = value; }
 
     /// <summary>Largest position table this instance has held, in bytes.</summary>
     public long PeakTableBytes => search.PeakTableBytes;

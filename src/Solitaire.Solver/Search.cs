@@ -35,7 +35,9 @@ internal sealed partial class Search
     /// Two passes: first a narrow search that leaves out moves rarely needed (cards back off
     /// the foundations, splitting a run except to free a card for a foundation, emptying a
     /// column with no king to fill it), which finds most wins in a fraction of the work; then,
-    /// if it found none, the full search, the only one whose failure proves a loss.
+    /// if it found none, the full search, the only one whose failure proves a loss. In draw one
+    /// against a clock the full search runs twice: briefly laying talon cards freely, then
+    /// laying them only for a card to follow (see LaidFromTalon.cs).
     /// </summary>
     public SolveResult Run(Position start, int drawCount, bool yukonRules, bool anyOnEmpty, SolverLimits limits)
     {
@@ -44,7 +46,7 @@ internal sealed partial class Search
         long end = limits.TimeBudget > TimeSpan.Zero
             ? t0 + (long)(limits.TimeBudget.TotalSeconds * Stopwatch.Frequency)
             : long.MaxValue;
-        long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (end - t0) * 5 / 10;
+        long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (long)((end - t0) * NarrowShare);
         yukon = yukonRules;
         anyCardOnEmpty = anyOnEmpty;
 
@@ -62,16 +64,26 @@ internal sealed partial class Search
         for (int run = 0; !won && !SkipNarrow && Stopwatch.GetTimestamp() < narrowEnd; run++, runStates *= 2)
         {
             shuffle = (uint)run * 0x9E3779B9u;
-            won = Pass(start, drawCount, true, Math.Min(runStates, runCap), narrowEnd);
+            won = Pass(start, drawCount, true, Math.Min(runStates, runCap), narrowEnd, false);
             states += seen.Count;
             if (!aborted) break; // the narrow moves are used up: no order finds more
             // Without a clock only the states bound the search: one run at the cap, then the full pass.
             if (narrowEnd == long.MaxValue && runStates >= runCap) break;
         }
         shuffle = 0;
-        if (!won)
+        bool laid = TalonFocus ?? end != long.MaxValue, lostAlready = false;
+        if (!won && laid && TalonFocus == null && drawCount == 1)
         {
-            won = Pass(start, drawCount, false, limits.MaxStates, end);
+            // A short full pass first that lays talon cards freely: it meets some wins much
+            // sooner. If it runs out of positions the deal is lost already.
+            long plainEnd = Math.Min(end, Stopwatch.GetTimestamp() + (long)((end - t0) * PlainShare));
+            won = Pass(start, drawCount, false, limits.MaxStates, plainEnd, false);
+            states += seen.Count;
+            lostAlready = !won && !aborted;
+        }
+        if (!won && !lostAlready)
+        {
+            won = Pass(start, drawCount, false, limits.MaxStates, end, laid);
             states += seen.Count;
         }
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
@@ -85,8 +97,11 @@ internal sealed partial class Search
         return result;
     }
 
-    bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline)
+    bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline, bool laidFocus)
     {
+        twins = !yukon && !narrowMoves && !NoTwinSettling;
+        laidOn = twins && drawCount == 1 && laidFocus;
+        focusA = focusT = -1;
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         t.Load(start, yukon ? 0 : drawCount);
         narrow = narrowMoves;
@@ -114,6 +129,7 @@ internal sealed partial class Search
             {
                 var step = moves[moveStart[d] + moveIndex[d]++];
                 focus = narrow ? FocusAfter(step) : -1;
+                if (twins) TwinFocusAfter(step, d);
                 Apply(step);
                 r = Enter(d + 1);
                 if (r == Entry.Won) return true;
@@ -139,21 +155,32 @@ internal sealed partial class Search
             Array.Resize(ref moveIndex, d * 2);
             Array.Resize(ref autoStart, d * 2);
             Array.Resize(ref moveStart, d * 2);
+            Array.Resize(ref twinA, d * 2);
+            Array.Resize(ref talonAt, d * 2);
         }
         int start = pathLen;
         MakeSafeMoves();
+        if (pathLen > start) { focus = -1; focusA = focusT = -1; }
+        if (twins && focusA < 0 && focusT < 0)
+            while (t.onFoundations < 52 && SettleTwins()) MakeSafeMoves();
         if (t.onFoundations == 52) return Entry.Won;
-        if (pathLen > start) focus = -1;
-        StateKey.Compose(t, focus, key);
-        if (!seen.Add(key))
+        twinA[d] = focusA;
+        talonAt[d] = focusT;
+        // A table with a twin turned over is its settled table one move away, searched there;
+        // only the few moves that need it turned over are tried from it, and it is not stored.
+        if (focusA < 0 && focusT < 0)
         {
-            UndoTo(start);
-            return Entry.Seen;
-        }
-        if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && Stopwatch.GetTimestamp() > deadline))
-        {
-            aborted = true;
-            return Entry.Seen;
+            StateKey.Compose(t, focus, key);
+            if (!seen.Add(key))
+            {
+                UndoTo(start);
+                return Entry.Seen;
+            }
+            if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && Stopwatch.GetTimestamp() > deadline))
+            {
+                aborted = true;
+                return Entry.Seen;
+            }
         }
         int top = d == 0 ? 0 : moveStart[d - 1] + moveCount[d - 1];
         if (top + MaxMovesPerPosition > moves.Length) Array.Resize(ref moves, moves.Length * 2);
@@ -161,9 +188,10 @@ internal sealed partial class Search
         var buffer = moves.AsSpan(top, MaxMovesPerPosition);
         autoStart[d] = start;
         moveIndex[d] = 0;
-        int n = yukon ? YukonMoves(buffer) : KlondikeMoves(buffer);
+        int n = yukon ? YukonMoves(buffer) : focusT >= 0 ? CardsOnto(buffer, 0, focusT) : focusA >= 0 ? TwinMoves(buffer, focusA) : KlondikeMoves(buffer);
         if (shuffle != 0) Jiggle(buffer, n);
-        if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start) n = DropUndoOfLast(buffer, n);
+        // A card just laid from the talon is not stored, so the step off it must not be left out.
+        if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start && talonAt[d - 1] < 0) n = DropUndoOfLast(buffer, n);
         moveCount[d] = focus >= 0 ? KeepFocused(buffer, n) : n;
         return Entry.Open;
     }
@@ -176,43 +204,59 @@ internal sealed partial class Search
     public bool SkipNarrow;
     /// <summary>Checking aid: offer the move that takes the last step back, too.</summary>
     public bool KeepUndoMoves;
+    /// <summary>Share of the time budget the narrow runs may use before the full pass.</summary>
+    public double NarrowShare = 0.5;
+    /// <summary>
+    /// Whether a card laid from the talon must be followed by a card onto it (draw one, full
+    /// pass). Unset: only with a clock. The shorter search proves losses much sooner but
+    /// meets some wins later, and without a clock (the deal tool's position budget, which
+    /// only keeps won deals) finding wins comes first.
+    /// </summary>
+    public bool? TalonFocus;
+    /// <summary>With a clock in draw one, the share of the budget for the full pass that lays talon cards freely.</summary>
+    public double PlainShare = 0.05;
+    /// <summary>Checking aid: search every placement of runs between twins as a table of its own.</summary>
+    public bool NoTwinSettling;
 
     void MakeSafeMoves()
     {
         if (NoSafeMoves) return;
         var found = t.found;
         bool again = true;
+        // Safe moves only raise foundations, and a higher foundation never makes a card
+        // unsafe, so the order they are made in does not change where they end. Each suit's
+        // next card is found through its code: in the talon, or face up (then maybe a top).
         while (again)
         {
             again = false;
-            // Safe moves only raise foundations, and a higher foundation never makes a card
-            // unsafe, so the order they are made in does not change where they end.
-            for (int c = 0; c < Table.Columns; c++)
+            for (int s = 0; s < 4; s++)
             {
-                int n = t.len[c];
-                if (n == 0) continue;
-                int card = t.col[c][n - 1];
-                if (found[Table.Suit[card]] + 1 == Table.Rank[card] && IsSafe(card))
+                if (found[s] == 13) continue;
+                int card = s * 13 + found[s];
+                byte code = t.code[card];
+                if (code == StateKey.FaceDown || !IsSafe(card)) continue;
+                if (code == StateKey.InTalon)
                 {
-                    Apply(Step.ColFound(c));
+                    // In draw one every waste card can be reached from any position and taking one
+                    // out shifts nothing that matters, so safe talon cards go up too. In draw three
+                    // taking a card changes which cards later turns show, so those stay a choice.
+                    if (t.drawCount != 1) continue;
+                    int q = 0;
+                    while (t.tal[q] != card) q++;
+                    Apply(Step.TalonFound(q + 1));
                     again = true;
-                    c--; // the same column may hold the next card up
+                }
+                else
+                {
+                    for (int c = 0; c < Table.Columns; c++)
+                        if (t.len[c] > 0 && t.col[c][t.len[c] - 1] == card)
+                        {
+                            Apply(Step.ColFound(c));
+                            again = true;
+                            break;
+                        }
                 }
             }
-            // In draw one every waste card can be reached from any position and taking one
-            // out shifts nothing that matters, so safe talon cards go up too. In draw three
-            // taking a card changes which cards later turns show, so those stay a choice.
-            if (t.drawCount == 1)
-                for (int q = 1; q <= t.talLen; q++)
-                {
-                    int card = t.tal[q - 1];
-                    if (found[Table.Suit[card]] + 1 == Table.Rank[card] && IsSafe(card))
-                    {
-                        Apply(Step.TalonFound(q));
-                        again = true;
-                        q--;
-                    }
-                }
         }
     }
 

@@ -3,7 +3,10 @@ using Solitaire.Solver;
 
 // Measures the solver over many deals.
 //   klondike [--draw 1|3] [--deals N] [--seed S] [--budget-ms MS] [--max-states N] [--only i,j,…] [--list-unknown]
-//            [--verify-lost] [--check-buried: re-search only the deals called lost for a buried card]
+//            [--verify-lost] [--skip-narrow: the full search only]
+//            [--show: print each table solved, face-down cards in brackets]
+//            [--narrow-share F: share of the budget the narrow runs may use, 0.5 unless told]
+//            [--check-lost: re-search every deal called lost with the plain full search: no buried-card check, no twin settling] [--check-buried: re-search only the deals called lost for a buried card]
 //   yukon [--from S] [--count N] [--budget-ms MS] [--max-states N] [--threads T] [--kings-only]
 var opts = Options.Parse(args);
 return opts.Mode switch
@@ -25,7 +28,8 @@ sealed class Options
     public int Draw = 1, Deals = 1000, Seed = 20240611, Threads = 1;
     public long From, Count = 50_000, MaxStates = 5_000_000;
     public int BudgetMs = 1000;
-    public bool KingsOnly, VerifyLost, ListUnknown, CheckBuried;
+    public double NarrowShare = 0.5;
+    public bool KingsOnly, VerifyLost, ListUnknown, CheckBuried, SkipNarrow, CheckLost, Show;
     /// <summary>Deal indices to solve (the others are dealt and skipped), each reported on its own line.</summary>
     public HashSet<int> Only;
 
@@ -52,6 +56,10 @@ sealed class Options
                 case "--verify-lost": o.VerifyLost = true; break;
                 case "--list-unknown": o.ListUnknown = true; break;
                 case "--check-buried": o.CheckBuried = true; break;
+                case "--skip-narrow": o.SkipNarrow = true; break;
+                case "--check-lost": o.CheckLost = true; break;
+                case "--show": o.Show = true; break;
+                case "--narrow-share": o.NarrowShare = double.Parse(v(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--only": o.Only = v().Split(',').Select(int.Parse).ToHashSet(); break;
                 default: throw new ArgumentException("unknown option " + a[i]);
             }
@@ -97,7 +105,7 @@ static class Klondike
     public static int Run(Options o)
     {
         var rng = new Random(o.Seed);
-        var solver = new KlondikeSolver();
+        var solver = new KlondikeSolver { SkipNarrow = o.SkipNarrow, NarrowShare = o.NarrowShare };
         var limits = o.Limits;
         int won = 0, lost = 0, unknown = 0, badLines = 0, decidedInBudget = 0, buried = 0;
         long states = 0;
@@ -107,6 +115,7 @@ static class Klondike
         {
             var line = Deals.Shuffled(rng);
             if (o.Only != null && !o.Only.Contains(i)) continue;
+            if (o.Show) Console.WriteLine(Show(Position.FromKlondikeLine(line)));
             var r = solver.SolveDeal(line, o.Draw, limits);
             if (o.Only != null || (o.ListUnknown && r.Verdict == Verdict.Unknown))
                 Console.WriteLine($"deal {i}: {r.Verdict}, {r.States} states, {r.Elapsed.TotalMilliseconds:F1} ms");
@@ -128,7 +137,7 @@ static class Klondike
                     lost++;
                     if (r.States == 0) buried++;
                     if (o.VerifyLost) VerifyLost(i, line, o.Draw);
-                    else if (o.CheckBuried && r.States == 0) VerifyLost(i, line, o.Draw, safeMoves: true);
+                    else if (o.CheckLost || (o.CheckBuried && r.States == 0)) VerifyLost(i, line, o.Draw, safeMoves: true);
                     break;
                 default: unknown++; break;
             }
@@ -141,19 +150,28 @@ static class Klondike
         Report.Times(ms);
         Console.WriteLine($"states: {states} total, {states / all.Elapsed.TotalSeconds / 1e6:F2} M/s; wall {all.Elapsed.TotalSeconds:F1} s");
         Report.Memory(solver.PeakTableBytes);
-        if (o.VerifyLost || o.CheckBuried) Console.WriteLine($"lost deals re-searched without {(o.VerifyLost ? "safe moves" : "the buried-card check")}: {checkedLost}, of which won: {contradicted}, lost: {confirmed}, unknown: {checkedLost - contradicted - confirmed}");
+        if (o.VerifyLost || o.CheckBuried || o.CheckLost) Console.WriteLine($"lost deals re-searched without {(o.VerifyLost ? "safe moves" : "the buried-card check and twin settling")}: {checkedLost}, of which won: {contradicted}, lost: {confirmed}, unknown: {checkedLost - contradicted - confirmed}");
         return badLines == 0 && contradicted == 0 ? 0 : 1;
     }
 
     static int checkedLost, contradicted, confirmed;
+    static string Name(int n) => "A23456789TJQK"[(n - 1) % 13] + "cdhs".Substring((n - 1) / 13, 1);
+    static string Show(Position p)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (int c = 0; c < 7; c++)
+            sb.AppendLine(string.Join(" ", p.Columns[c].Select((n, j) => j < p.FaceDown[c] ? "(" + Name(n) + ")" : Name(n))));
+        sb.AppendLine("stock (next first): " + string.Join(" ", p.Stock.Reverse().Select(Name)));
+        return sb.ToString();
+    }
 
     /// <summary>A lost verdict must survive a search that makes no safe moves on its own (or, for a buried card, no such check).</summary>
     static void VerifyLost(int i, int[] line, int draw, bool safeMoves = false)
     {
-        var plain = new KlondikeSolver { NoSafeMoves = !safeMoves, NoBuriedCheck = true };
+        var plain = new KlondikeSolver { NoSafeMoves = !safeMoves, NoBuriedCheck = true, NoTwinSettling = true };
         var r = plain.SolveDeal(line, draw, new SolverLimits { MaxStates = 20_000_000, TimeBudget = TimeSpan.FromSeconds(20) });
         checkedLost++;
-        if (r.Verdict == Verdict.Won) { contradicted++; Console.WriteLine($"deal {i}: lost with safe moves, won without them"); }
+        if (r.Verdict == Verdict.Won) { contradicted++; Console.WriteLine($"deal {i}: lost, but the plain search wins it"); }
         if (r.Verdict == Verdict.Lost) confirmed++;
     }
 }

@@ -44,6 +44,10 @@ public class BuriedCardTests
         // under the ten of hearts; that ten lies on both black jacks and needs the three of
         // hearts, which lies under the nine.
         Laid(new[] { C(10), H(3), H(9) }, 2, new[] { S(10), C(11), S(11), H(10) }, 3),
+        // The other black ten waits in the stock, but it can only come out onto a red jack:
+        // the jack of hearts lies under the nine, and the jack of diamonds could come off its
+        // foundation only onto a black queen, both of which lie under the nine too.
+        Laid(new[] { C(12), S(12), H(11), C(10), H(3), H(9) }, 5),
     };
 
     [Theory]
@@ -70,6 +74,19 @@ public class BuriedCardTests
     public void A_card_that_can_still_leave_its_column_is_not_called_buried(int[] column, int faceDown)
     {
         Assert.False(Blocks(Laid(column, faceDown)));
+    }
+
+    [Fact]
+    public void A_card_in_the_stock_whose_parent_can_come_out_still_frees_a_buried_card()
+    {
+        // As the blocked table above, but the queen of spades waits in the stock: a red king
+        // takes an empty column, the queen goes on it, the jack of diamonds comes down onto
+        // her, the ten of spades onto the jack and the nine of hearts onto the ten.
+        var p = Laid(new[] { C(12), H(11), C(10), H(3), H(9) }, 4);
+        Assert.False(Blocks(p));
+        var r = new KlondikeSolver { SkipNarrow = true }.SolvePosition(p, 1, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
+        Assert.Equal(Verdict.Won, r.Verdict);
+        Assert.True(Replayer.Check(p, 1, r.Moves, out string err), err);
     }
 
     [Fact]

@@ -157,4 +157,79 @@ public class KlondikeSolverTests
         }
         Assert.True(decided > 0, "some deals are decided within the cap");
     }
+
+    /// <summary>
+    /// The diamonds wait on the six, face down under the eight of clubs, which carries the
+    /// seven of diamonds; the eight of spades is a column's top. The eights are twins: the
+    /// seven must go across so that the eight of clubs can go up and free the six. The second
+    /// table has the seven on the eight of spades and the eight of clubs on top instead.
+    /// </summary>
+    public static TheoryData<int, bool> TwinTables => new() { { 1, false }, { 3, false }, { 1, true }, { 3, true } };
+
+    [Theory]
+    [MemberData(nameof(TwinTables))]
+    public void A_run_that_must_go_across_to_its_twin_is_found_by_the_full_search(int draw, bool onSpades)
+    {
+        var p = WithFoundations(7, 5, 13, 7);
+        p.Columns[0] = onSpades ? new[] { D(6), S(8), D(7) } : new[] { D(6), C(8), D(7) };
+        p.FaceDown[0] = 1;
+        p.Columns[1] = new[] { onSpades ? C(8) : S(8) };
+        p.Stock = new[] { C(9), C(10), C(11), C(12), C(13), S(9), S(10), S(11), S(12), S(13), D(8), D(9), D(10), D(11), D(12), D(13) };
+        var r = new KlondikeSolver { SkipNarrow = true }.SolvePosition(p, draw);
+        Assert.Equal(Verdict.Won, r.Verdict);
+        Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_talon_card_laid_to_take_a_group_that_frees_a_card_wins(bool fromTalon)
+    {
+        // The nine of hearts lies on the five, face down; only a black ten on the jack of
+        // diamonds can take it: one from the talon, or one back off its foundation.
+        int tens = fromTalon ? 9 : 10;
+        var p = WithFoundations(tens, 9, 4, tens);
+        p.Columns[0] = new[] { H(5), H(9) };
+        p.FaceDown[0] = 1;
+        p.Columns[1] = new[] { D(11) };
+        var up = new HashSet<int>(p.Columns[0].Append(D(11)));
+        for (int k = 1; k <= tens; k++) { up.Add(C(k)); up.Add(S(k)); }
+        for (int k = 1; k <= 9; k++) up.Add(D(k));
+        for (int k = 1; k <= 4; k++) up.Add(H(k));
+        p.Stock = Enumerable.Range(1, 52).Where(n => !up.Contains(n)).Reverse().ToArray();
+        var r = new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, 1);
+        Assert.Equal(Verdict.Won, r.Verdict);
+        Assert.True(Replayer.Check(p, 1, r.Moves, out string err), err);
+    }
+
+    [Fact]
+    public void Keeping_one_table_of_each_pair_of_twins_changes_no_verdict()
+    {
+        // Runs on either twin are one move apart both ways, so the full search that keeps
+        // only the settled table (and in draw one lays talon cards only right before a card
+        // goes onto them) must decide each deal as the plain one. The plain search needs more
+        // positions, so it gets a larger cap.
+        var rng = new Random(23);
+        int lost = 0, won = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            var line = Cards.ShuffledLine(rng);
+            foreach (int draw in new[] { 1, 3 })
+            {
+                var settled = new KlondikeSolver { SkipNarrow = true, NoBuriedCheck = true, TalonFocus = true }
+                    .SolveDeal(line, draw, new SolverLimits { MaxStates = 40_000, TimeBudget = TimeSpan.Zero });
+                if (settled.Verdict == Verdict.Unknown) continue;
+                var plain = new KlondikeSolver { SkipNarrow = true, NoBuriedCheck = true, NoTwinSettling = true }
+                    .SolveDeal(line, draw, new SolverLimits { MaxStates = 400_000, TimeBudget = TimeSpan.Zero });
+                if (plain.Verdict != Verdict.Unknown) Assert.Equal(plain.Verdict, settled.Verdict);
+                if (settled.Verdict == Verdict.Won)
+                {
+                    won++;
+                    Assert.True(Replayer.Check(Position.FromKlondikeLine(line), draw, settled.Moves, out string err), err);
+                }
+                else lost++;
+            }
+        }
+        Assert.True(won > 0 && lost > 0, $"the sample holds won ({won}) and lost ({lost}) deals");
+    }
 }
