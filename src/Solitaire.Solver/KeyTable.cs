@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Solitaire.Solver;
 
 /// <summary>
@@ -37,36 +40,41 @@ internal sealed class KeyTable
 
     readonly int[] usedSlots = new int[1 << 16];
 
-    static int Hash(ReadOnlySpan<ulong> k)
+    // Five independent multiplies and one final mix: cheaper than a chain through every word.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int Hash(ulong k0, ulong k1, ulong k2, ulong k3, ulong k4)
     {
-        ulong h = 0x9E3779B97F4A7C15UL;
-        for (int i = 0; i < Words; i++)
-        {
-            h ^= k[i];
-            h *= 0xBF58476D1CE4E5B9UL;
-            h ^= h >> 31;
-        }
-        h *= 0x94D049BB133111EBUL;
+        ulong h = k0 * 0x9E3779B97F4A7C15UL ^ k1 * 0xBF58476D1CE4E5B9UL ^ k2 * 0x94D049BB133111EBUL
+                  ^ k3 * 0xD6E8FEB86659FD93UL ^ k4 * 0xC2B2AE3D27D4EB4FUL;
+        h ^= h >> 32;
+        h *= 0xFF51AFD7ED558CCDUL;
         h ^= h >> 29;
-        return (int)(h ^ (h >> 32)) & int.MaxValue;
+        return (int)h & int.MaxValue;
     }
 
     /// <summary>Adds the key; false when it was there already.</summary>
     public bool Add(ReadOnlySpan<ulong> k)
     {
         if ((Count + 1) * 10 > Capacity * 7) Grow();
-        int i = Hash(k) & mask;
+        ulong k0 = k[0], k1 = k[1], k2 = k[2], k3 = k[3], k4 = k[4];
+        ref ulong s0 = ref MemoryMarshal.GetArrayDataReference(slots);
+        int i = Hash(k0, k1, k2, k3, k4) & mask;
         while (true)
         {
-            long b = (long)i * Words;
-            if (slots[b] == 0)
+            ref ulong s = ref Unsafe.Add(ref s0, (nint)i * Words);
+            ulong w0 = s;
+            if (w0 == 0)
             {
-                for (int w = 0; w < Words; w++) slots[b + w] = k[w];
+                s = k0;
+                Unsafe.Add(ref s, 1) = k1;
+                Unsafe.Add(ref s, 2) = k2;
+                Unsafe.Add(ref s, 3) = k3;
+                Unsafe.Add(ref s, 4) = k4;
                 if (Count < usedSlots.Length) usedSlots[Count] = i;
                 Count++;
                 return true;
             }
-            if (slots[b] == k[0] && slots[b + 1] == k[1] && slots[b + 2] == k[2] && slots[b + 3] == k[3] && slots[b + 4] == k[4])
+            if (w0 == k0 && Unsafe.Add(ref s, 1) == k1 && Unsafe.Add(ref s, 2) == k2 && Unsafe.Add(ref s, 3) == k3 && Unsafe.Add(ref s, 4) == k4)
                 return false;
             i = (i + 1) & mask;
         }

@@ -412,6 +412,7 @@ internal sealed partial class Search
     }
 
     /// <summary>Bit c set for every non-empty column c whose top takes the card.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     int Takers(int card)
     {
         int a = Table.ParentA[card];
