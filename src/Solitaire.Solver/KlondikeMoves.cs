@@ -89,8 +89,9 @@ internal sealed partial class Search
                 int card = t.col[a][j];
                 // Only a table laid out by hand can hold a king above another face-up card.
                 if (Table.Rank[card] == 13 && empty >= 0) b[n++] = Step.ColCol(a, empty, len[a] - j);
-                if (twins && !WorthTurning(t.col[a][j - 1], card)) continue;
-                for (int m = Takers(card) & ~(1 << a); m != 0; m &= m - 1)
+                int takers = Takers(card) & ~(1 << a);
+                if (takers == 0 || (twins && !WorthTurning(t.col[a][j - 1], card))) continue;
+                for (int m = takers; m != 0; m &= m - 1)
                     {
                         int c = System.Numerics.BitOperations.TrailingZeroCount(m);
                         b[n++] = Step.ColCol(a, c, len[a] - j);

@@ -22,6 +22,7 @@ public static class SafeAutoMove
     /// </summary>
     public static bool IsSafeForYukon(int cardNumber, int[] rankBySuit) => IsSafeYukonIndex(cardNumber - 1, rankBySuit);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal static bool IsSafeYukonIndex(int c, ReadOnlySpan<int> found)
     {
         int r = c % 13 + 1, suit = c / 13;
@@ -33,6 +34,7 @@ public static class SafeAutoMove
     }
 
     /// <param name="c">Card index 0–51 (card number − 1), as the search holds cards.</param>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal static bool IsSafeIndex(int c, ReadOnlySpan<int> found)
     {
         int r = c % 13 + 1, suit = c / 13;
