@@ -84,7 +84,6 @@ public sealed unsafe class DesktopHost
         warm.Wait();
         try { engine = boot.GetAwaiter().GetResult(); }
         catch (Exception e) { Log.Error($"the game did not start: {e}"); iconic?.Dispose(); Raylib.CloseWindow(); return 1; }
-        Engine.current = engine;
 
         // The monitor is known only now that the window exists.
         int mon = Raylib.GetCurrentMonitor();

@@ -241,9 +241,7 @@ internal sealed partial class Search
                     // out shifts nothing that matters, so safe talon cards go up too. In draw three
                     // taking a card changes which cards later turns show, so those stay a choice.
                     if (t.drawCount != 1) continue;
-                    int q = 0;
-                    while (t.tal[q] != card) q++;
-                    Apply(Step.TalonFound(q + 1));
+                    Apply(Step.TalonFound(t.TalonSlot(card)));
                     again = true;
                 }
                 else

@@ -16,6 +16,8 @@ internal sealed class Table
 
     /// <summary>The two cards a card may lie on in a column (other colour, one rank up); none for kings.</summary>
     public static readonly sbyte[] ParentA = new sbyte[52], ParentB = new sbyte[52];
+    /// <summary>The two cards that may lie on a card (other colour, one rank down); none for aces.</summary>
+    public static readonly sbyte[] ChildA = new sbyte[52], ChildB = new sbyte[52];
 
     static Table()
     {
@@ -32,6 +34,13 @@ internal sealed class Table
             ParentA[c] = (sbyte)(a * 13 + Rank[c]);
             ParentB[c] = (sbyte)(b * 13 + Rank[c]);
         }
+        for (int c = 0; c < 52; c++)
+        {
+            if (Rank[c] == 1) { ChildA[c] = ChildB[c] = -1; continue; }
+            int a = Red[c] ? 0 : 1, b = Red[c] ? 3 : 2;
+            ChildA[c] = (sbyte)(a * 13 + Rank[c] - 2);
+            ChildB[c] = (sbyte)(b * 13 + Rank[c] - 2);
+        }
     }
 
     public readonly byte[][] col = new byte[Columns][];
@@ -41,6 +50,14 @@ internal sealed class Table
     public readonly int[] found = new int[4];
     public readonly byte[] tal = new byte[52];
     public int talLen, pos;
+
+    /// <summary>Where a card in the talon stands, counted from 1 as talon steps name it; the card must be there.</summary>
+    public int TalonSlot(int card)
+    {
+        int q = 0;
+        while (tal[q] != card) q++;
+        return q + 1;
+    }
     public int onFoundations;
     /// <summary>1 or 3 in Klondike, 0 in Yukon (no stock).</summary>
     public int drawCount;

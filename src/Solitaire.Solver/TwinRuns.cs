@@ -25,15 +25,15 @@ internal sealed partial class Search
     bool SettleTwins()
     {
         // Clubs and diamonds are the lower twins. The run on the higher twin starts with one
-        // of the two cards that fit both, and a card's code names the card it lies on.
+        // of the two cards that fit both (the twins share their children), and a card's code
+        // names the card it lies on.
         for (int y = 0; y < Table.Columns; y++)
         {
             if (t.len[y] == 0) continue;
             int lower = t.col[y][t.len[y] - 1];
             if (lower >= 26 || Table.Rank[lower] == 1) continue;
             int higher = Twin(lower);
-            int first = Table.Red[lower] ? Table.Rank[lower] - 2 : 13 + Table.Rank[lower] - 2;
-            int second = first + (Table.Red[lower] ? 39 : 13);
+            int first = Table.ChildA[lower], second = Table.ChildB[lower];
             int baseCard = t.code[first] == higher ? first : t.code[second] == higher ? second : -1;
             if (baseCard < 0) continue;
             for (int x = 0; x < Table.Columns; x++)
@@ -95,17 +95,14 @@ internal sealed partial class Search
         if (Table.Rank[top] > 1)
         {
             int reach = -1;
-            bool red = Table.Red[top];
             for (int k = 0; k < 2; k++)
             {
-                int suit = red ? (k == 0 ? 0 : 3) : (k == 0 ? 1 : 2);
-                int card = suit * 13 + Table.Rank[top] - 2;
+                int card = k == 0 ? Table.ChildA[top] : Table.ChildB[top], suit = Table.Suit[card];
                 byte code = t.code[card];
                 if (code == StateKey.FaceDown) continue;
                 if (code == StateKey.InTalon)
                 {
-                    int q = 1;
-                    while (t.tal[q - 1] != card) q++;
+                    int q = t.TalonSlot(card);
                     if (reach == -1) reach = ReachableTalon();
                     if ((reach & 1 << q) != 0) b[n++] = Step.TalonCol(q, a);
                 }
