@@ -42,7 +42,7 @@ internal sealed class KeyTable
 
     // Five independent multiplies and one final mix: cheaper than a chain through every word.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int Hash(ulong k0, ulong k1, ulong k2, ulong k3, ulong k4)
+    internal static int Hash(ulong k0, ulong k1, ulong k2, ulong k3, ulong k4)
     {
         ulong h = k0 * 0x9E3779B97F4A7C15UL ^ k1 * 0xBF58476D1CE4E5B9UL ^ k2 * 0x94D049BB133111EBUL
                   ^ k3 * 0xD6E8FEB86659FD93UL ^ k4 * 0xC2B2AE3D27D4EB4FUL;

@@ -11,6 +11,7 @@ namespace Solitaire.Solver;
 public sealed class KlondikeSolver
 {
     readonly Search search = new();
+    SearchTeam team;
 
     /// <summary>Checking aid: leave out the safe moves to the foundations.</summary>
     internal bool NoSafeMoves { set => search.NoSafeMoves = value; }
@@ -20,9 +21,11 @@ public sealed class KlondikeSolver
     internal bool NoTwinSettling { set => search.NoTwinSettling = value; }
     internal bool? TalonFocus { set => search.TalonFocus = value; }
     internal double NarrowShare { set => search.NarrowShare = value; }
+    /// <summary>The threads that search a deal together once it is not decided at once; made by the first such deal.</summary>
+    internal SearchTeam Team(int threads) => team ??= new SearchTeam(threads);
 
     /// <summary>Largest position table this instance has held, in bytes.</summary>
-    public long PeakTableBytes => search.PeakTableBytes;
+    public long PeakTableBytes => Math.Max(search.PeakTableBytes, team?.PeakTableBytes ?? 0);
 
     /// <summary>
     /// Solves a descrambled deal line of 52 card numbers, laid out by
@@ -43,6 +46,11 @@ public sealed class KlondikeSolver
     public SolveResult SolvePosition(Position start, int drawCount, SolverLimits limits = null)
     {
         if (drawCount != 1 && drawCount != 3) throw new ArgumentOutOfRangeException(nameof(drawCount), "draw one or draw three");
+        limits ??= SolverLimits.Default;
+        if (limits.Threads > 1 && limits.TimeBudget > TimeSpan.Zero)
+        {
+            return Team(limits.Threads).Run(start, drawCount, limits);
+        }
         return search.Run(start, drawCount, false, false, limits);
     }
 }

@@ -24,6 +24,15 @@ internal sealed partial class Search
     int pathLen;
 
     bool yukon, anyCardOnEmpty, narrow;
+    // A full pass shared with others: the set it enters positions in, its path mark, the
+    // race that stops it, and per open position whether it was entered and its key.
+    SharedKeyTable shared;
+    ulong pathBit;
+    Race race;
+    long entered;
+    bool[] stored = new bool[256];
+    SharedKeyTable.Handle[] handles = new SharedKeyTable.Handle[256];
+    ulong[] pathKeys = new ulong[256 * KeyTable.Words];
     /// <summary>In the narrow pass: the column the next move must touch, or −1.</summary>
     int focus;
     long maxStates, deadline;
@@ -47,28 +56,20 @@ internal sealed partial class Search
             ? t0 + (long)(limits.TimeBudget.TotalSeconds * Stopwatch.Frequency)
             : long.MaxValue;
         long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (long)((end - t0) * NarrowShare);
-        yukon = yukonRules;
-        anyCardOnEmpty = anyOnEmpty;
+        Setup(yukonRules, anyOnEmpty);
 
         long states = 0;
         bool won = false;
-        if (!yukon && !NoBuriedCheck)
+        if (Buried(start, drawCount))
+            return new SolveResult { Verdict = Verdict.Lost, Elapsed = Stopwatch.GetElapsedTime(t0) };
+        long runCap = Math.Max(1, limits.MaxStates / 4);
+        for (int run = 0; !won && !SkipNarrow && Stopwatch.GetTimestamp() < narrowEnd; run++)
         {
-            t.Load(start, drawCount);
-            if (BuriedCard.Blocks(t))
-                return new SolveResult { Verdict = Verdict.Lost, Elapsed = Stopwatch.GetElapsedTime(t0) };
-        }
-        // Short narrow runs with growing limits and shuffled move order: a run that starts
-        // badly is cut off early instead of eating the whole budget.
-        long runStates = 20_000, runCap = Math.Max(1, limits.MaxStates / 4);
-        for (int run = 0; !won && !SkipNarrow && Stopwatch.GetTimestamp() < narrowEnd; run++, runStates *= 2)
-        {
-            shuffle = (uint)run * 0x9E3779B9u;
-            won = Pass(start, drawCount, true, Math.Min(runStates, runCap), narrowEnd, false);
+            won = NarrowRun(start, drawCount, run, runCap, narrowEnd);
             states += seen.Count;
             if (!aborted) break; // the narrow moves are used up: no order finds more
             // Without a clock only the states bound the search: one run at the cap, then the full pass.
-            if (narrowEnd == long.MaxValue && runStates >= runCap) break;
+            if (narrowEnd == long.MaxValue && NarrowRunStates(run, runCap) >= runCap) break;
         }
         shuffle = 0;
         bool laid = TalonFocus ?? end != long.MaxValue, lostAlready = false;
@@ -93,8 +94,59 @@ internal sealed partial class Search
             States = states,
             Elapsed = Stopwatch.GetElapsedTime(t0),
         };
-        if (won) result.Moves = LineWriter.Write(start, drawCount, path.AsSpan(0, pathLen));
+        if (won) result.Moves = Line(start, drawCount);
         return result;
+    }
+
+    public void Setup(bool yukonRules, bool anyOnEmpty)
+    {
+        yukon = yukonRules;
+        anyCardOnEmpty = anyOnEmpty;
+        shared = null;
+        race = null;
+    }
+
+    /// <summary>The line the last pass won by.</summary>
+    public List<SolverMove> Line(Position start, int drawCount) => LineWriter.Write(start, drawCount, path.AsSpan(0, pathLen));
+
+    public bool Aborted => aborted;
+    public long StoredCount => seen.Count;
+
+    /// <summary>A Klondike table with a card that can never move: lost before any search.</summary>
+    public bool Buried(Position start, int drawCount)
+    {
+        if (yukon || NoBuriedCheck) return false;
+        t.Load(start, drawCount);
+        return BuriedCard.Blocks(t);
+    }
+
+    // Short narrow runs with growing limits and shuffled move order: a run that starts
+    // badly is cut off early instead of eating the whole budget.
+    static long NarrowRunStates(int run, long cap) => Math.Min(20_000L << Math.Min(run, 40), cap);
+
+    /// <summary>Narrow run number <paramref name="run"/>; afterwards <see cref="Aborted"/> tells whether a limit cut it short.</summary>
+    public bool NarrowRun(Position start, int drawCount, int run, long runCap, long passDeadline)
+    {
+        shuffle = (uint)run * 0x9E3779B9u;
+        bool won = Pass(start, drawCount, true, NarrowRunStates(run, runCap), passDeadline, false);
+        shuffle = 0;
+        return won;
+    }
+
+    /// <summary>
+    /// A full pass, one of several searching the same deal at once over one shared position
+    /// set; <paramref name="order"/> (0 for the plain order) shuffles this one's moves so the
+    /// passes spread apart. Ends when it wins, finishes (the deal is lost), or the race stops.
+    /// </summary>
+    public bool SharedPass(Position start, int drawCount, SharedKeyTable table, int member, Race stop,
+        uint order, long stateLimit, long passDeadline, bool laidFocus)
+    {
+        shared = table;
+        pathBit = 1UL << member;
+        race = stop;
+        shuffle = order;
+        try { return Pass(start, drawCount, false, stateLimit, passDeadline, laidFocus); }
+        finally { shared = null; race = null; shuffle = 0; }
     }
 
     bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline, bool laidFocus)
@@ -109,7 +161,8 @@ internal sealed partial class Search
         deadline = passDeadline;
         aborted = false;
         pathLen = 0;
-        seen.Clear();
+        entered = 0;
+        if (shared == null) seen.Clear();
         bool won = Dfs();
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         return won;
@@ -139,6 +192,7 @@ internal sealed partial class Search
             }
             else
             {
+                if (stored[d] && shared != null) shared.Finish(handles[d], pathKeys.AsSpan(d * KeyTable.Words, KeyTable.Words));
                 UndoTo(autoStart[d]);
                 d--;
                 if (d >= 0) Undo();
@@ -157,6 +211,9 @@ internal sealed partial class Search
             Array.Resize(ref moveStart, d * 2);
             Array.Resize(ref twinA, d * 2);
             Array.Resize(ref talonAt, d * 2);
+            Array.Resize(ref stored, d * 2);
+            Array.Resize(ref handles, d * 2);
+            Array.Resize(ref pathKeys, d * 2 * KeyTable.Words);
         }
         int start = pathLen;
         MakeSafeMoves();
@@ -168,18 +225,37 @@ internal sealed partial class Search
         talonAt[d] = focusT;
         // A table with a twin turned over is its settled table one move away, searched there;
         // only the few moves that need it turned over are tried from it, and it is not stored.
+        stored[d] = false;
         if (focusA < 0 && focusT < 0)
         {
             StateKey.Compose(t, focus, key);
-            if (!seen.Add(key))
+            if (shared != null)
             {
-                UndoTo(start);
-                return Entry.Seen;
+                if (shared.Enter(key, pathBit, out handles[d]) == SharedKeyTable.Mark.Skip)
+                {
+                    UndoTo(start);
+                    return Entry.Seen;
+                }
+                stored[d] = true;
+                key.AsSpan().CopyTo(pathKeys.AsSpan(d * KeyTable.Words, KeyTable.Words));
+                if ((++entered & 1023) == 0 && (race.Stop || Stopwatch.GetTimestamp() > deadline || shared.Count >= maxStates))
+                {
+                    aborted = true;
+                    return Entry.Seen;
+                }
             }
-            if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && Stopwatch.GetTimestamp() > deadline))
+            else
             {
-                aborted = true;
-                return Entry.Seen;
+                if (!seen.Add(key))
+                {
+                    UndoTo(start);
+                    return Entry.Seen;
+                }
+                if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && Stopwatch.GetTimestamp() > deadline))
+                {
+                    aborted = true;
+                    return Entry.Seen;
+                }
             }
         }
         int top = d == 0 ? 0 : moveStart[d - 1] + moveCount[d - 1];

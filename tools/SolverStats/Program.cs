@@ -3,6 +3,7 @@ using Solitaire.Solver;
 
 // Measures the solver over many deals.
 //   klondike [--draw 1|3] [--deals N] [--seed S] [--budget-ms MS] [--max-states N] [--only i,j,…] [--list-unknown]
+//            [--search-threads T: threads on each deal that is not decided at once; with a clock only]
 //            [--verify-lost] [--skip-narrow: the full search only]
 //            [--show: print each table solved, face-down cards in brackets]
 //            [--narrow-share F: share of the budget the narrow runs may use, 0.5 unless told]
@@ -25,7 +26,7 @@ static int Usage()
 sealed class Options
 {
     public string Mode = "";
-    public int Draw = 1, Deals = 1000, Seed = 20240611, Threads = 1;
+    public int Draw = 1, Deals = 1000, Seed = 20240611, Threads = 1, SearchThreads = 1;
     public long From, Count = 50_000, MaxStates = 5_000_000;
     public int BudgetMs = 1000;
     public double NarrowShare = 0.5;
@@ -33,7 +34,7 @@ sealed class Options
     /// <summary>Deal indices to solve (the others are dealt and skipped), each reported on its own line.</summary>
     public HashSet<int> Only;
 
-    public SolverLimits Limits => new() { MaxStates = MaxStates, TimeBudget = TimeSpan.FromMilliseconds(BudgetMs) };
+    public SolverLimits Limits => new() { MaxStates = MaxStates, TimeBudget = TimeSpan.FromMilliseconds(BudgetMs), Threads = SearchThreads };
 
     public static Options Parse(string[] a)
     {
@@ -52,6 +53,7 @@ sealed class Options
                 case "--budget-ms": o.BudgetMs = int.Parse(v()); break;
                 case "--max-states": o.MaxStates = long.Parse(v()); break;
                 case "--threads": o.Threads = int.Parse(v()); break;
+                case "--search-threads": o.SearchThreads = int.Parse(v()); break;
                 case "--kings-only": o.KingsOnly = true; break;
                 case "--verify-lost": o.VerifyLost = true; break;
                 case "--list-unknown": o.ListUnknown = true; break;
@@ -143,7 +145,7 @@ static class Klondike
             }
         }
         int n = ms.Count;
-        Console.WriteLine($"Klondike draw {o.Draw}: {n} deals from seed {o.Seed}, budget {o.BudgetMs} ms, max {o.MaxStates} states");
+        Console.WriteLine($"Klondike draw {o.Draw}: {n} deals from seed {o.Seed}, budget {o.BudgetMs} ms, max {o.MaxStates} states, {o.SearchThreads} search thread{(o.SearchThreads == 1 ? "" : "s")}");
         Console.WriteLine($"won {won} ({100.0 * won / n:F1} %), lost {lost} ({100.0 * lost / n:F1} %), unknown {unknown} ({100.0 * unknown / n:F1} %)");
         Console.WriteLine($"decided within 1 s: {decidedInBudget} ({100.0 * decidedInBudget / n:F1} %); lines that failed to replay: {badLines}");
         Console.WriteLine($"lost before any search (a buried card): {buried}");

@@ -1,0 +1,182 @@
+using System.Runtime.CompilerServices;
+
+namespace Solitaire.Solver;
+
+/// <summary>
+/// The position set several full searches of one deal share. A position is marked done
+/// once a search has tried every move from it: done means lost, whichever search finished
+/// it, since every full search leaves out only moves some other line can make up for. A
+/// position that is open (being searched) is entered again by the others, who skip what is
+/// already done below it, so the searches spread out instead of waiting on each other.
+/// Each search also marks the positions on its own path, so it never walks into a cycle.
+/// Split into segments with a lock each; a segment grows on its own.
+/// </summary>
+internal sealed class SharedKeyTable
+{
+    const int SegmentBits = 8;
+    const int Width = KeyTable.Words + 1; // the key, then its marks
+    const ulong DoneMark = 1UL << 63;
+
+    internal sealed class Segment
+    {
+        public ulong[] Slots = new ulong[1024 * Width];
+        public int Mask = 1023;
+        public long Count;
+        public readonly Lock Gate = new();
+    }
+
+    readonly Segment[] segments = new Segment[1 << SegmentBits];
+
+    public SharedKeyTable()
+    {
+        for (int i = 0; i < segments.Length; i++) segments[i] = new Segment();
+    }
+
+    public enum Mark
+    {
+        /// <summary>Not met before: the caller searches it.</summary>
+        New,
+        /// <summary>Open in another search: the caller searches it too.</summary>
+        Again,
+        /// <summary>Done, or on the caller's own path: skip it.</summary>
+        Skip,
+    }
+
+    /// <summary>Positions entered so far (read without locks: a running total, not exact).</summary>
+    public long Count
+    {
+        get
+        {
+            long n = 0;
+            foreach (var s in segments) n += Volatile.Read(ref s.Count);
+            return n;
+        }
+    }
+
+    public long Bytes
+    {
+        get
+        {
+            long n = 0;
+            foreach (var s in segments) n += s.Slots.LongLength * sizeof(ulong);
+            return n;
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (var s in segments)
+        {
+            if (s.Count > 0) Array.Clear(s.Slots);
+            s.Count = 0;
+        }
+    }
+
+    /// <summary>Where a position was entered, so finishing it needs no second look-up.</summary>
+    public struct Handle
+    {
+        internal Segment Segment;
+        internal ulong[] Slots;
+        internal int Index;
+    }
+
+    /// <summary>Enters a position for the search whose path mark is <paramref name="pathBit"/>.</summary>
+    public Mark Enter(ReadOnlySpan<ulong> k, ulong pathBit, out Handle at)
+    {
+        int h = KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]);
+        var seg = segments[h >> (31 - SegmentBits)];
+        at = default;
+        // Most positions met are done already: look without the lock first. Keys are never
+        // removed and a done mark never taken back, so what is seen this way holds, and a
+        // slot caught half written cannot match a whole key (no key word is zero).
+        if (Peek(seg.Slots, k, h, pathBit)) return Mark.Skip;
+        lock (seg.Gate)
+        {
+            if ((seg.Count + 1) * 10 > (seg.Mask + 1L) * 7) Grow(seg);
+            var slots = seg.Slots;
+            int i = Find(slots, seg.Mask, k, h, out bool found);
+            at = new Handle { Segment = seg, Slots = slots, Index = i };
+            ref ulong marks = ref slots[(long)i * Width + KeyTable.Words];
+            if (!found)
+            {
+                k.CopyTo(slots.AsSpan(i * Width, KeyTable.Words));
+                Volatile.Write(ref marks, pathBit);
+                seg.Count++;
+                return Mark.New;
+            }
+            if ((Volatile.Read(ref marks) & (DoneMark | pathBit)) != 0) return Mark.Skip;
+            Interlocked.Or(ref marks, pathBit);
+            return Mark.Again;
+        }
+    }
+
+    static bool Peek(ulong[] slots, ReadOnlySpan<ulong> k, int h, ulong pathBit)
+    {
+        int mask = slots.Length / Width - 1;
+        int i = h & mask;
+        while (true)
+        {
+            int b = i * Width;
+            ulong w0 = Volatile.Read(ref slots[b]);
+            if (w0 == 0) return false;
+            if (w0 == k[0] && slots[b + 1] == k[1] && slots[b + 2] == k[2] && slots[b + 3] == k[3] && slots[b + 4] == k[4])
+                return (Volatile.Read(ref slots[b + KeyTable.Words]) & (DoneMark | pathBit)) != 0;
+            i = (i + 1) & mask;
+        }
+    }
+
+    /// <summary>
+    /// Every move from the position has been tried, none wins. Written without the lock
+    /// where the segment has not grown since: a mark lost to a growth racing it only costs a
+    /// second search of the position.
+    /// </summary>
+    public void Finish(in Handle at, ReadOnlySpan<ulong> k)
+    {
+        var seg = at.Segment;
+        if (Volatile.Read(ref seg.Slots) == at.Slots)
+        {
+            Interlocked.Exchange(ref at.Slots[(long)at.Index * Width + KeyTable.Words], DoneMark);
+            return;
+        }
+        int h = KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]);
+        lock (seg.Gate)
+        {
+            int i = Find(seg.Slots, seg.Mask, k, h, out bool found);
+            if (found) Interlocked.Exchange(ref seg.Slots[(long)i * Width + KeyTable.Words], DoneMark);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int Find(ulong[] slots, int mask, ReadOnlySpan<ulong> k, int h, out bool found)
+    {
+        int i = h & mask;
+        while (true)
+        {
+            int b = i * Width;
+            ulong w0 = slots[b];
+            if (w0 == 0) { found = false; return i; }
+            if (w0 == k[0] && slots[b + 1] == k[1] && slots[b + 2] == k[2] && slots[b + 3] == k[3] && slots[b + 4] == k[4])
+            {
+                found = true;
+                return i;
+            }
+            i = (i + 1) & mask;
+        }
+    }
+
+    static void Grow(Segment seg)
+    {
+        var old = seg.Slots;
+        int cap = (seg.Mask + 1) * 2;
+        var slots = LargePages.Zeroed((long)cap * Width);
+        for (int b = 0; b < old.Length; b += Width)
+        {
+            if (old[b] == 0) continue;
+            var k = old.AsSpan(b, KeyTable.Words);
+            int i = Find(slots, cap - 1, k, KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]), out _);
+            old.AsSpan(b, Width).CopyTo(slots.AsSpan(i * Width, Width));
+        }
+        seg.Mask = cap - 1;
+        Volatile.Write(ref seg.Slots, slots);
+    }
+}
