@@ -95,8 +95,12 @@ internal sealed partial class Search
             Elapsed = Stopwatch.GetElapsedTime(t0),
         };
         if (won) result.Moves = Line(start, drawCount);
+        Forget();
         return result;
     }
+
+    /// <summary>Empties the position set now, so its wiping counts to the deal that filled it.</summary>
+    public void Forget() => seen.Clear();
 
     public void Setup(bool yukonRules, bool anyOnEmpty)
     {

@@ -53,12 +53,13 @@ internal sealed class SearchTeam
         // A short full pass alone: many deals whose narrow moves run out end in it, sooner
         // than threads start. Its path mark is one no team member uses, so the team searches
         // its open positions again and reuses the finished ones.
-        shared.Clear();
         race = new Race();
         won = SoloStates > 0 && lead.SharedPass(start, drawCount, shared, members.Length, race, 0, SoloStates, end, drawCount == 1);
         if (SoloStates > 0 && (won || !lead.Aborted))
         {
             result.States += shared.Count;
+            shared.Clear();
+            lead.Forget();
             return Finish(won ? Won(result, lead, start, drawCount) : result, won ? Verdict.Won : Verdict.Lost, t0);
         }
 
@@ -81,10 +82,13 @@ internal sealed class SearchTeam
             threads[i].Start();
         }
         foreach (var th in threads) th.Join();
-        fault?.Throw();
         result.States += narrowStates + shared.Count;
         PeakTableBytes = Math.Max(PeakTableBytes, shared.Bytes);
         foreach (var m in members) PeakTableBytes = Math.Max(PeakTableBytes, m.PeakTableBytes);
+        // Wiped now, as part of this deal's work, not the next one's.
+        shared.Clear();
+        foreach (var m in members) m.Forget();
+        fault?.Throw();
         if (winner >= 0) return Finish(Won(result, members[winner], start, drawCount), Verdict.Won, t0);
         return Finish(result, lost ? Verdict.Lost : Verdict.Unknown, t0);
     }

@@ -63,11 +63,20 @@ internal sealed class SharedKeyTable
         }
     }
 
+    /// <summary>
+    /// Empties the set. A segment grown far beyond what it holds starts small again, so a
+    /// quick deal after a hard one does not wipe the hard one's whole table.
+    /// </summary>
     public void Clear()
     {
         foreach (var s in segments)
         {
-            if (s.Count > 0) Array.Clear(s.Slots);
+            if (s.Mask >= 4095 && s.Count * 16 < s.Mask)
+            {
+                s.Slots = new ulong[1024 * Width];
+                s.Mask = 1023;
+            }
+            else if (s.Count > 0) Array.Clear(s.Slots);
             s.Count = 0;
         }
     }
