@@ -242,7 +242,7 @@ internal sealed partial class Search
                 }
                 stored[d] = true;
                 key.AsSpan().CopyTo(pathKeys.AsSpan(d * KeyTable.Words, KeyTable.Words));
-                if ((++entered & 1023) == 0 && (race.Stop || Stopwatch.GetTimestamp() > deadline || shared.Count >= maxStates))
+                if ((++entered & 1023) == 0 && (race.Stop || Stopwatch.GetTimestamp() > deadline || shared.AddEntered(1024) >= maxStates))
                 {
                     aborted = true;
                     return Entry.Seen;

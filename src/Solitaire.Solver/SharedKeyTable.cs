@@ -13,17 +13,32 @@ namespace Solitaire.Solver;
 /// </summary>
 internal sealed class SharedKeyTable
 {
-    const int SegmentBits = 8;
+    const int SegmentBits = 10;
     const int Width = KeyTable.Words + 1; // the key, then its marks
     const ulong DoneMark = 1UL << 63;
+    const int FirstSlots = 256;
 
     internal sealed class Segment
     {
-        public ulong[] Slots = new ulong[1024 * Width];
-        public int Mask = 1023;
-        public long Count;
+        public ulong[] Slots = new ulong[FirstSlots * Width];
+        public int Mask = FirstSlots - 1;
         public readonly Lock Gate = new();
+        // Written on every insert: kept apart from what every look-up reads.
+        public readonly Tally Count = new();
     }
+
+    internal sealed class Tally
+    {
+#pragma warning disable CS0169 // padding
+        long p0, p1, p2, p3, p4, p5, p6;
+#pragma warning restore CS0169
+        public long N;
+    }
+
+    long entered;
+
+    /// <summary>A search reports <paramref name="n"/> more positions entered; returns the total so far, a cheap figure to check limits by.</summary>
+    public long AddEntered(long n) => Interlocked.Add(ref entered, n);
 
     readonly Segment[] segments = new Segment[1 << SegmentBits];
 
@@ -42,13 +57,13 @@ internal sealed class SharedKeyTable
         Skip,
     }
 
-    /// <summary>Positions entered so far (read without locks: a running total, not exact).</summary>
+    /// <summary>Positions stored, counted segment by segment (exact once the searches have stopped).</summary>
     public long Count
     {
         get
         {
             long n = 0;
-            foreach (var s in segments) n += Volatile.Read(ref s.Count);
+            foreach (var s in segments) n += Volatile.Read(ref s.Count.N);
             return n;
         }
     }
@@ -64,20 +79,21 @@ internal sealed class SharedKeyTable
     }
 
     /// <summary>
-    /// Empties the set. A segment grown far beyond what it holds starts small again, so a
-    /// quick deal after a hard one does not wipe the hard one's whole table.
+    /// Empties the set. A grown segment starts small again rather than being wiped: dropping
+    /// the memory of a hard deal costs nothing now, wiping it would cost tens of milliseconds.
     /// </summary>
     public void Clear()
     {
+        entered = 0;
         foreach (var s in segments)
         {
-            if (s.Mask >= 4095 && s.Count * 16 < s.Mask)
+            if (s.Mask >= FirstSlots * 4)
             {
-                s.Slots = new ulong[1024 * Width];
-                s.Mask = 1023;
+                s.Slots = new ulong[FirstSlots * Width];
+                s.Mask = FirstSlots - 1;
             }
-            else if (s.Count > 0) Array.Clear(s.Slots);
-            s.Count = 0;
+            else if (s.Count.N > 0) Array.Clear(s.Slots);
+            s.Count.N = 0;
         }
     }
 
@@ -101,7 +117,7 @@ internal sealed class SharedKeyTable
         if (Peek(seg.Slots, k, h, pathBit)) return Mark.Skip;
         lock (seg.Gate)
         {
-            if ((seg.Count + 1) * 10 > (seg.Mask + 1L) * 7) Grow(seg);
+            if ((seg.Count.N + 1) * 10 > (seg.Mask + 1L) * 7) Grow(seg);
             var slots = seg.Slots;
             int i = Find(slots, seg.Mask, k, h, out bool found);
             at = new Handle { Segment = seg, Slots = slots, Index = i };
@@ -110,7 +126,7 @@ internal sealed class SharedKeyTable
             {
                 k.CopyTo(slots.AsSpan(i * Width, KeyTable.Words));
                 Volatile.Write(ref marks, pathBit);
-                seg.Count++;
+                seg.Count.N++;
                 return Mark.New;
             }
             if ((Volatile.Read(ref marks) & (DoneMark | pathBit)) != 0) return Mark.Skip;
