@@ -19,6 +19,7 @@ public sealed class KlondikeSolver
     internal bool NoBuriedCheck { set => search.NoBuriedCheck = value; }
     internal bool KeepUndoMoves { set => search.KeepUndoMoves = value; }
     internal bool NoTwinSettling { set => search.NoTwinSettling = value; }
+    internal bool NoFoundationFocus { set => search.NoFoundationFocus = value; }
     internal bool? TalonFocus { set => search.TalonFocus = value; }
     internal double NarrowShare { set => search.NarrowShare = value; }
     /// <summary>The threads that search a deal together once it is not decided at once; made by the first such deal.</summary>

@@ -14,7 +14,14 @@ namespace Solitaire.Solver;
 internal sealed partial class Search
 {
     bool laidOn;
-    /// <summary>The column a talon card was just laid on (−1: none); the next move must lay a card on it.</summary>
+    /// <summary>
+    /// Either draw: a card brought down from its foundation is likewise only worth bringing
+    /// down right before a card goes onto it. Until then it stays where it is only in the way:
+    /// it could go straight from the foundation to any other column, go back up (nothing
+    /// else of its suit goes up while it is down), and a group under it could move without it.
+    /// </summary>
+    bool foundOn;
+    /// <summary>The column a talon or foundation card was just laid on (−1: none); the next move must lay a card on it.</summary>
     int focusT = -1;
     int[] talonAt = new int[256];
 }

@@ -157,6 +157,7 @@ internal sealed partial class Search
     {
         twins = !yukon && !narrowMoves && !NoTwinSettling;
         laidOn = twins && drawCount == 1 && laidFocus;
+        foundOn = twins && laidFocus && !NoFoundationFocus;
         focusA = focusT = -1;
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         t.Load(start, yukon ? 0 : drawCount);
@@ -295,6 +296,8 @@ internal sealed partial class Search
     public bool? TalonFocus;
     /// <summary>With a clock in draw one, the share of the budget for the full pass that lays talon cards freely.</summary>
     public double PlainShare = 0.05;
+    /// <summary>Checking aid: let a card come down from its foundation without a card to follow onto it.</summary>
+    public bool NoFoundationFocus;
     /// <summary>Checking aid: search every placement of runs between twins as a table of its own.</summary>
     public bool NoTwinSettling;
 

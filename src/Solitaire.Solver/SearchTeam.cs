@@ -54,7 +54,7 @@ internal sealed class SearchTeam
         // than threads start. Its path mark is one no team member uses, so the team searches
         // its open positions again and reuses the finished ones.
         race = new Race();
-        won = SoloStates > 0 && lead.SharedPass(start, drawCount, shared, members.Length, race, 0, SoloStates, end, drawCount == 1);
+        won = SoloStates > 0 && lead.SharedPass(start, drawCount, shared, members.Length, race, 0, SoloStates, end, true);
         if (SoloStates > 0 && (won || !lead.Aborted))
         {
             result.States += shared.Count;
@@ -119,8 +119,8 @@ internal sealed class SearchTeam
             }
             if (!won && !race.Stop)
             {
-                // Draw one: most lay talon cards only for a card to follow, one lays them freely.
-                bool laid = draw == 1 && k != 1;
+                // Most lay talon and foundation cards only for a card to follow, one lays them freely.
+                bool laid = k != 1;
                 won = me.SharedPass(deal, draw, shared, k, race, k == 1 ? 0u : (uint)k * 0x9E3779B9u, maxStates, deadline, laid);
                 if (!won && !me.Aborted)
                 {
