@@ -29,7 +29,7 @@ internal sealed partial class Search
     SharedKeyTable shared;
     ulong pathBit;
     Race race;
-    long entered;
+    long entered, visits;
     bool[] stored = new bool[256];
     SharedKeyTable.Handle[] handles = new SharedKeyTable.Handle[256];
     ulong[] pathKeys = new ulong[256 * KeyTable.Words];
@@ -137,6 +137,10 @@ internal sealed partial class Search
         return won;
     }
 
+    /// <summary>A full pass alone, on this search's own position set; afterwards <see cref="Aborted"/> tells whether a limit cut it short.</summary>
+    public bool FullPass(Position start, int drawCount, long stateLimit, long passDeadline, bool laidFocus) =>
+        Pass(start, drawCount, false, stateLimit, passDeadline, laidFocus);
+
     /// <summary>
     /// A full pass, one of several searching the same deal at once over one shared position
     /// set; <paramref name="order"/> (0 for the plain order) shuffles this one's moves so the
@@ -166,7 +170,7 @@ internal sealed partial class Search
         deadline = passDeadline;
         aborted = false;
         pathLen = 0;
-        entered = 0;
+        entered = visits = 0;
         if (shared == null) seen.Clear();
         bool won = Dfs();
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
@@ -236,14 +240,22 @@ internal sealed partial class Search
             StateKey.Compose(t, focus, key);
             if (shared != null)
             {
-                if (shared.Enter(key, pathBit, out handles[d]) == SharedKeyTable.Mark.Skip)
+                bool skip = shared.Enter(key, pathBit, out handles[d]) == SharedKeyTable.Mark.Skip;
+                // Late in a search most positions met are done ones: count those too, or the
+                // clock and the race would go unread for long stretches.
+                if ((++visits & 1023) == 0 && (race.Stop || Stopwatch.GetTimestamp() > deadline))
+                {
+                    aborted = true;
+                    return Entry.Seen;
+                }
+                if (skip)
                 {
                     UndoTo(start);
                     return Entry.Seen;
                 }
                 stored[d] = true;
                 key.AsSpan().CopyTo(pathKeys.AsSpan(d * KeyTable.Words, KeyTable.Words));
-                if ((++entered & 1023) == 0 && (race.Stop || Stopwatch.GetTimestamp() > deadline || shared.AddEntered(1024) >= maxStates))
+                if ((++entered & 1023) == 0 && shared.AddEntered(1024) >= maxStates)
                 {
                     aborted = true;
                     return Entry.Seen;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 
 namespace Solitaire.Solver;
 
@@ -19,9 +20,10 @@ internal sealed class SearchTeam
 {
     readonly Search[] members;
     readonly SharedKeyTable shared = new();
+    readonly Barrier finished;
 
     public long PeakTableBytes;
-    /// <summary>Positions the short full pass alone may enter before the team starts (0: none).</summary>
+    /// <summary>Positions the short full pass alone may store before the team starts (0: none).</summary>
     public long SoloStates = 20_000;
     /// <summary>Checking aid: no narrow runs, the full search only.</summary>
     public bool SkipNarrow;
@@ -32,6 +34,13 @@ internal sealed class SearchTeam
     {
         members = new Search[Math.Clamp(threads, 2, 32)];
         for (int i = 0; i < members.Length; i++) members[i] = new Search();
+        // Once every thread has stopped: count what they stored, then each wipes its share
+        // of the shared set, so the wiping is quick and kept for the next hard deal.
+        finished = new Barrier(members.Length, _ =>
+        {
+            sharedStates = shared.Count;
+            PeakTableBytes = Math.Max(PeakTableBytes, shared.Bytes);
+        });
     }
 
     public SolveResult Run(Position start, int drawCount, SolverLimits limits)
@@ -50,17 +59,19 @@ internal sealed class SearchTeam
         if (won) return Finish(Won(result, lead, start, drawCount), Verdict.Won, t0);
         if (Stopwatch.GetTimestamp() >= end) return Finish(result, Verdict.Unknown, t0);
 
-        // A short full pass alone: many deals whose narrow moves run out end in it, sooner
-        // than threads start. Its path mark is one no team member uses, so the team searches
-        // its open positions again and reuses the finished ones.
-        race = new Race();
-        won = SoloStates > 0 && lead.SharedPass(start, drawCount, shared, members.Length, race, 0, SoloStates, end, true);
-        if (SoloStates > 0 && (won || !lead.Aborted))
+        // Where the narrow moves ran out, a short full pass alone: many such deals end in it,
+        // sooner than threads start. A deal whose narrow run hit its limit is a hard one: the
+        // team starts at once.
+        if (SoloStates > 0 && narrowSpent && !SkipNarrow)
         {
-            result.States += shared.Count;
-            shared.Clear();
-            lead.Forget();
-            return Finish(won ? Won(result, lead, start, drawCount) : result, won ? Verdict.Won : Verdict.Lost, t0);
+            won = lead.FullPass(start, drawCount, SoloStates, end, true);
+            result.States += lead.StoredCount;
+            if (won || !lead.Aborted)
+            {
+                if (won) Won(result, lead, start, drawCount);
+                lead.Forget();
+                return Finish(result, won ? Verdict.Won : Verdict.Lost, t0);
+            }
         }
 
         TeamRuns++;
@@ -72,8 +83,9 @@ internal sealed class SearchTeam
         narrowLeft = !narrowSpent;
         winner = -1;
         lost = false;
-        narrowStates = 0;
+        narrowStates = sharedStates = 0;
         fault = null;
+        race = new Race();
         var threads = new Thread[members.Length];
         for (int i = 0; i < members.Length; i++)
         {
@@ -82,12 +94,8 @@ internal sealed class SearchTeam
             threads[i].Start();
         }
         foreach (var th in threads) th.Join();
-        result.States += narrowStates + shared.Count;
-        PeakTableBytes = Math.Max(PeakTableBytes, shared.Bytes);
+        result.States += narrowStates + sharedStates;
         foreach (var m in members) PeakTableBytes = Math.Max(PeakTableBytes, m.PeakTableBytes);
-        // Wiped now, as part of this deal's work, not the next one's.
-        shared.Clear();
-        foreach (var m in members) m.Forget();
         fault?.Throw();
         if (winner >= 0) return Finish(Won(result, members[winner], start, drawCount), Verdict.Won, t0);
         return Finish(result, lost ? Verdict.Lost : Verdict.Unknown, t0);
@@ -96,16 +104,16 @@ internal sealed class SearchTeam
     // The deal the team is on, and how its race stands.
     Position deal;
     int draw, winner;
-    long deadline, cap, maxStates, narrowStates;
+    long deadline, cap, maxStates, narrowStates, sharedStates;
     bool narrowLeft, lost;
     Race race;
-    System.Runtime.ExceptionServices.ExceptionDispatchInfo fault;
+    ExceptionDispatchInfo fault;
 
     void Member(int k)
     {
+        var me = members[k];
         try
         {
-            var me = members[k];
             bool won = false;
             if (k == 0)
             {
@@ -133,8 +141,14 @@ internal sealed class SearchTeam
         catch (Exception e)
         {
             // Handed to the caller: a fault in one thread must not end the process.
-            Interlocked.CompareExchange(ref fault, System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e), null);
+            Interlocked.CompareExchange(ref fault, ExceptionDispatchInfo.Capture(e), null);
             race.Stop = true;
+        }
+        finally
+        {
+            finished.SignalAndWait();
+            shared.Wipe(k, members.Length);
+            me.Forget();
         }
     }
 

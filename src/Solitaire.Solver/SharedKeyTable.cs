@@ -78,21 +78,20 @@ internal sealed class SharedKeyTable
         }
     }
 
+    /// <summary>Empties the set, keeping its memory for the next hard deal.</summary>
+    public void Clear() => Wipe(0, 1);
+
     /// <summary>
-    /// Empties the set. A grown segment starts small again rather than being wiped: dropping
-    /// the memory of a hard deal costs nothing now, wiping it would cost tens of milliseconds.
+    /// Empties segments part, part + parts, part + 2 parts, …: several threads wipe a large
+    /// set together, each its own share.
     /// </summary>
-    public void Clear()
+    public void Wipe(int part, int parts)
     {
-        entered = 0;
-        foreach (var s in segments)
+        if (part == 0) entered = 0;
+        for (int i = part; i < segments.Length; i += parts)
         {
-            if (s.Mask >= FirstSlots * 4)
-            {
-                s.Slots = new ulong[FirstSlots * Width];
-                s.Mask = FirstSlots - 1;
-            }
-            else if (s.Count.N > 0) Array.Clear(s.Slots);
+            var s = segments[i];
+            if (s.Count.N > 0) Array.Clear(s.Slots);
             s.Count.N = 0;
         }
     }
