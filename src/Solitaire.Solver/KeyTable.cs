@@ -16,9 +16,7 @@ internal sealed class KeyTable
     int mask;
     public long Count;
 
-    const int First = 1 << 16;
-
-    public KeyTable(int initialCapacity = First)
+    public KeyTable(int initialCapacity = 1 << 16)
     {
         slots = new ulong[initialCapacity * Words];
         mask = initialCapacity - 1;
@@ -41,22 +39,6 @@ internal sealed class KeyTable
     }
 
     readonly int[] usedSlots = new int[1 << 16];
-
-    /// <summary>
-    /// Empties the set for good: a table grown past a few million slots is dropped rather
-    /// than wiped (wiping costs tens of milliseconds, which would fall on a deal already
-    /// decided), and grows again only for another hard deal.
-    /// </summary>
-    public void Release()
-    {
-        if (Count > usedSlots.Length && slots.LongLength > (long)First * Words * 8)
-        {
-            slots = new ulong[First * Words];
-            mask = First - 1;
-            Count = 0;
-        }
-        else Clear();
-    }
 
     // Five independent multiplies and one final mix: cheaper than a chain through every word.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -100,7 +100,7 @@ internal sealed partial class Search
     }
 
     /// <summary>Empties the position set now, so its wiping counts to the deal that filled it.</summary>
-    public void Forget() => seen.Release();
+    public void Forget() => seen.Clear();
 
     public void Setup(bool yukonRules, bool anyOnEmpty)
     {
