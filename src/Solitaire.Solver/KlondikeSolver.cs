@@ -22,8 +22,11 @@ public sealed class KlondikeSolver
     internal bool NoFoundationFocus { set => search.NoFoundationFocus = value; }
     internal bool? TalonFocus { set => search.TalonFocus = value; }
     internal double NarrowShare { set => search.NarrowShare = value; }
-    /// <summary>The threads that search a deal together once it is not decided at once; made by the first such deal.</summary>
-    internal SearchTeam Team(int threads) => team ??= new SearchTeam(threads);
+    /// <summary>
+    /// The threads that search a deal together once it is not decided at once; made by the
+    /// first such deal, with the checking aids set by then.
+    /// </summary>
+    internal SearchTeam Team(int threads) => team ??= new SearchTeam(threads, search);
 
     /// <summary>Largest position table this instance has held, in bytes.</summary>
     public long PeakTableBytes => Math.Max(search.PeakTableBytes, team?.PeakTableBytes ?? 0);

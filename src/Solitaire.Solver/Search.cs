@@ -313,6 +313,20 @@ internal sealed partial class Search
     /// <summary>Checking aid: search every placement of runs between twins as a table of its own.</summary>
     public bool NoTwinSettling;
 
+    /// <summary>Takes over another search's checking aids, so every search of one solver plays by the same rules.</summary>
+    public void CopyAids(Search from)
+    {
+        NoSafeMoves = from.NoSafeMoves;
+        NoBuriedCheck = from.NoBuriedCheck;
+        SkipNarrow = from.SkipNarrow;
+        KeepUndoMoves = from.KeepUndoMoves;
+        NarrowShare = from.NarrowShare;
+        TalonFocus = from.TalonFocus;
+        PlainShare = from.PlainShare;
+        NoFoundationFocus = from.NoFoundationFocus;
+        NoTwinSettling = from.NoTwinSettling;
+    }
+
     void MakeSafeMoves()
     {
         if (NoSafeMoves) return;

@@ -30,10 +30,17 @@ internal sealed class SearchTeam
     /// <summary>Deals the team has searched together.</summary>
     public int TeamRuns;
 
-    public SearchTeam(int threads)
+    /// <summary>A team of <paramref name="threads"/> searches, each with the checking aids of <paramref name="rules"/>.</summary>
+    public SearchTeam(int threads, Search rules = null)
     {
         members = new Search[Math.Clamp(threads, 2, 32)];
-        for (int i = 0; i < members.Length; i++) members[i] = new Search();
+        for (int i = 0; i < members.Length; i++)
+        {
+            members[i] = new Search();
+            if (rules != null) members[i].CopyAids(rules);
+        }
+        SkipNarrow = rules?.SkipNarrow ?? false;
+        talonFocus = rules?.TalonFocus;
         // Once every thread has stopped: count what they stored, then each wipes its share
         // of the shared set, so the wiping is quick and kept for the next hard deal.
         finished = new Barrier(members.Length, _ =>
@@ -64,7 +71,7 @@ internal sealed class SearchTeam
         // team starts at once.
         if (SoloStates > 0 && narrowSpent && !SkipNarrow)
         {
-            won = lead.FullPass(start, drawCount, SoloStates, end, true);
+            won = lead.FullPass(start, drawCount, SoloStates, end, talonFocus ?? true);
             result.States += lead.StoredCount;
             if (won || !lead.Aborted)
             {
@@ -106,6 +113,7 @@ internal sealed class SearchTeam
     int draw, winner;
     long deadline, cap, maxStates, narrowStates, sharedStates;
     bool narrowLeft, lost;
+    readonly bool? talonFocus;
     Race race;
     ExceptionDispatchInfo fault;
 
@@ -128,7 +136,7 @@ internal sealed class SearchTeam
             if (!won && !race.Stop)
             {
                 // Most lay talon and foundation cards only for a card to follow, one lays them freely.
-                bool laid = k != 1;
+                bool laid = talonFocus ?? k != 1;
                 won = me.SharedPass(deal, draw, shared, k, race, k == 1 ? 0u : (uint)k * 0x9E3779B9u, maxStates, deadline, laid);
                 if (!won && !me.Aborted)
                 {

@@ -21,7 +21,6 @@ internal sealed class SharedKeyTable
     internal sealed class Segment
     {
         public ulong[] Slots = new ulong[FirstSlots * Width];
-        public int Mask = FirstSlots - 1;
         public readonly Lock Gate = new();
         // Written on every insert: kept apart from what every look-up reads.
         public readonly Tally Count = new();
@@ -116,9 +115,9 @@ internal sealed class SharedKeyTable
         if (Peek(seg.Slots, k, h, pathBit)) return Mark.Skip;
         lock (seg.Gate)
         {
-            if ((seg.Count.N + 1) * 10 > (seg.Mask + 1L) * 7) Grow(seg);
+            if ((seg.Count.N + 1) * 10 > (long)SlotCount(seg.Slots) * 7) Grow(seg);
             var slots = seg.Slots;
-            int i = Find(slots, seg.Mask, k, h, out bool found);
+            int i = Find(slots, k, h, out bool found);
             at = new Handle { Segment = seg, Slots = slots, Index = i };
             ref ulong marks = ref slots[(long)i * Width + KeyTable.Words];
             if (!found)
@@ -136,17 +135,8 @@ internal sealed class SharedKeyTable
 
     static bool Peek(ulong[] slots, ReadOnlySpan<ulong> k, int h, ulong pathBit)
     {
-        int mask = slots.Length / Width - 1;
-        int i = h & mask;
-        while (true)
-        {
-            int b = i * Width;
-            ulong w0 = Volatile.Read(ref slots[b]);
-            if (w0 == 0) return false;
-            if (w0 == k[0] && slots[b + 1] == k[1] && slots[b + 2] == k[2] && slots[b + 3] == k[3] && slots[b + 4] == k[4])
-                return (Volatile.Read(ref slots[b + KeyTable.Words]) & (DoneMark | pathBit)) != 0;
-            i = (i + 1) & mask;
-        }
+        int i = Find(slots, k, h, out bool found);
+        return found && (Volatile.Read(ref slots[(long)i * Width + KeyTable.Words]) & (DoneMark | pathBit)) != 0;
     }
 
     /// <summary>
@@ -165,14 +155,19 @@ internal sealed class SharedKeyTable
         int h = KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]);
         lock (seg.Gate)
         {
-            int i = Find(seg.Slots, seg.Mask, k, h, out bool found);
+            int i = Find(seg.Slots, k, h, out bool found);
             if (found) Interlocked.Exchange(ref seg.Slots[(long)i * Width + KeyTable.Words], DoneMark);
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int Find(ulong[] slots, int mask, ReadOnlySpan<ulong> k, int h, out bool found)
+    static int SlotCount(ulong[] slots) => slots.Length / Width;
+
+    /// <summary>The key's slot, or the free slot where it would go. The mask comes from the array itself, so a reader without the lock never pairs one array with another's size.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int Find(ulong[] slots, ReadOnlySpan<ulong> k, int h, out bool found)
     {
+        int mask = SlotCount(slots) - 1;
         int i = h & mask;
         while (true)
         {
@@ -191,16 +186,15 @@ internal sealed class SharedKeyTable
     static void Grow(Segment seg)
     {
         var old = seg.Slots;
-        int cap = (seg.Mask + 1) * 2;
+        int cap = SlotCount(old) * 2;
         var slots = LargePages.Zeroed((long)cap * Width);
         for (int b = 0; b < old.Length; b += Width)
         {
             if (old[b] == 0) continue;
             var k = old.AsSpan(b, KeyTable.Words);
-            int i = Find(slots, cap - 1, k, KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]), out _);
+            int i = Find(slots, k, KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]), out _);
             old.AsSpan(b, Width).CopyTo(slots.AsSpan(i * Width, Width));
         }
-        seg.Mask = cap - 1;
         Volatile.Write(ref seg.Slots, slots);
     }
 }
