@@ -24,15 +24,6 @@ internal sealed partial class Search
     int pathLen;
 
     bool yukon, anyCardOnEmpty, narrow;
-    // A full pass shared with others: the set it enters positions in, its path mark, the
-    // race that stops it, and per open position whether it was entered and its key.
-    SharedKeyTable shared;
-    ulong pathBit;
-    Race race;
-    long entered, visits;
-    bool[] stored = new bool[256];
-    SharedKeyTable.Handle[] handles = new SharedKeyTable.Handle[256];
-    ulong[] pathKeys = new ulong[256 * KeyTable.Words];
     /// <summary>In the narrow pass: the column the next move must touch, or −1.</summary>
     int focus;
     long maxStates, deadline;
@@ -106,8 +97,6 @@ internal sealed partial class Search
     {
         yukon = yukonRules;
         anyCardOnEmpty = anyOnEmpty;
-        shared = null;
-        race = null;
     }
 
     /// <summary>The line the last pass won by.</summary>
@@ -141,22 +130,6 @@ internal sealed partial class Search
     public bool FullPass(Position start, int drawCount, long stateLimit, long passDeadline, bool laidFocus) =>
         Pass(start, drawCount, false, stateLimit, passDeadline, laidFocus);
 
-    /// <summary>
-    /// A full pass, one of several searching the same deal at once over one shared position
-    /// set; <paramref name="order"/> (0 for the plain order) shuffles this one's moves so the
-    /// passes spread apart. Ends when it wins, finishes (the deal is lost), or the race stops.
-    /// </summary>
-    public bool SharedPass(Position start, int drawCount, SharedKeyTable table, int member, Race stop,
-        uint order, long stateLimit, long passDeadline, bool laidFocus)
-    {
-        shared = table;
-        pathBit = 1UL << member;
-        race = stop;
-        shuffle = order;
-        try { return Pass(start, drawCount, false, stateLimit, passDeadline, laidFocus); }
-        finally { shared = null; race = null; shuffle = 0; }
-    }
-
     bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline, bool laidFocus)
     {
         twins = !yukon && !narrowMoves && !NoTwinSettling;
@@ -170,8 +143,7 @@ internal sealed partial class Search
         deadline = passDeadline;
         aborted = false;
         pathLen = 0;
-        entered = visits = 0;
-        if (shared == null) seen.Clear();
+        seen.Clear();
         bool won = Dfs();
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         return won;
@@ -201,7 +173,6 @@ internal sealed partial class Search
             }
             else
             {
-                if (stored[d] && shared != null) shared.Finish(handles[d], pathKeys.AsSpan(d * KeyTable.Words, KeyTable.Words));
                 UndoTo(autoStart[d]);
                 d--;
                 if (d >= 0) Undo();
@@ -220,9 +191,6 @@ internal sealed partial class Search
             Array.Resize(ref moveStart, d * 2);
             Array.Resize(ref twinA, d * 2);
             Array.Resize(ref talonAt, d * 2);
-            Array.Resize(ref stored, d * 2);
-            Array.Resize(ref handles, d * 2);
-            Array.Resize(ref pathKeys, d * 2 * KeyTable.Words);
         }
         int start = pathLen;
         MakeSafeMoves();
@@ -234,32 +202,13 @@ internal sealed partial class Search
         talonAt[d] = focusT;
         // A table with a twin turned over is its settled table one move away, searched there;
         // only the few moves that need it turned over are tried from it, and it is not stored.
-        stored[d] = false;
         if (focusA < 0 && focusT < 0)
         {
             StateKey.Compose(t, focus, key);
-            if (shared != null)
+            if (worker != null || seeking)
             {
-                bool skip = shared.Enter(key, pathBit, out handles[d]) == SharedKeyTable.Mark.Skip;
-                // Late in a search most positions met are done ones: count those too, or the
-                // clock and the race would go unread for long stretches.
-                if ((++visits & 1023) == 0 && (race.Stop || Stopwatch.GetTimestamp() > deadline))
-                {
-                    aborted = true;
-                    return Entry.Seen;
-                }
-                if (skip)
-                {
-                    UndoTo(start);
-                    return Entry.Seen;
-                }
-                stored[d] = true;
-                key.AsSpan().CopyTo(pathKeys.AsSpan(d * KeyTable.Words, KeyTable.Words));
-                if ((++entered & 1023) == 0 && shared.AddEntered(1024) >= maxStates)
-                {
-                    aborted = true;
-                    return Entry.Seen;
-                }
+                var e = Stored(d, start);
+                if (e != Entry.Open) return e;
             }
             else
             {

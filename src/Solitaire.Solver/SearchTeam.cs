@@ -12,14 +12,15 @@ internal sealed class Race
 /// <summary>
 /// Several threads on one Klondike deal against a clock. One search alone first takes the
 /// quick look that decides most deals in a few milliseconds; a deal it leaves open goes to
-/// the team: one thread keeps trying narrow runs for a quick win while the others run the
-/// full search over one shared position set, each in its own move order, so together they
+/// the team: one thread keeps trying narrow runs for a quick win while the others sweep
+/// every position the full search can reach (see <see cref="Sweep"/>), so together they
 /// prove a loss (or meet a win) in a fraction of the time one of them would need.
 /// </summary>
 internal sealed class SearchTeam
 {
     readonly Search[] members;
-    readonly SharedKeyTable shared = new();
+    readonly Sweep sweep;
+    SharedKeyTable shared => sweep.Set;
     readonly Barrier finished;
 
     public long PeakTableBytes;
@@ -34,13 +35,13 @@ internal sealed class SearchTeam
     public SearchTeam(int threads, Search rules = null)
     {
         members = new Search[Math.Clamp(threads, 2, 32)];
+        sweep = new Sweep(members.Length);
         for (int i = 0; i < members.Length; i++)
         {
             members[i] = new Search();
             if (rules != null) members[i].CopyAids(rules);
         }
         SkipNarrow = rules?.SkipNarrow ?? false;
-        talonFocus = rules?.TalonFocus;
         // Once every thread has stopped: count what they stored, then each wipes its share
         // of the shared set, so the wiping is quick and kept for the next hard deal.
         finished = new Barrier(members.Length, _ =>
@@ -71,7 +72,7 @@ internal sealed class SearchTeam
         // team starts at once.
         if (SoloStates > 0 && narrowSpent && !SkipNarrow)
         {
-            won = lead.FullPass(start, drawCount, SoloStates, end, talonFocus ?? true);
+            won = lead.FullPass(start, drawCount, SoloStates, end, lead.TalonFocus ?? true);
             result.States += lead.StoredCount;
             if (won || !lead.Aborted)
             {
@@ -86,34 +87,40 @@ internal sealed class SearchTeam
         draw = drawCount;
         deadline = end;
         cap = runCap;
-        maxStates = limits.MaxStates;
         narrowLeft = !narrowSpent;
-        winner = -1;
-        lost = false;
+        leadWon = false;
         narrowStates = sharedStates = 0;
         fault = null;
         race = new Race();
+        // The lead joins the sweep once its narrow runs are used up.
+        sweep.Begin(drawCount, race, limits.MaxStates, end, members.Length - 1);
+        bool startWon = sweep.Start(members[1], 1, start);
         var threads = new Thread[members.Length];
-        for (int i = 0; i < members.Length; i++)
+        for (int i = 0; i < members.Length && !startWon; i++)
         {
             int k = i;
             threads[i] = new Thread(() => Member(k), 1 << 20) { IsBackground = true, Name = "solver " + k };
             threads[i].Start();
         }
-        foreach (var th in threads) th.Join();
+        foreach (var th in threads) th?.Join();
+        if (startWon) Wipe();
         result.States += narrowStates + sharedStates;
         foreach (var m in members) PeakTableBytes = Math.Max(PeakTableBytes, m.PeakTableBytes);
         fault?.Throw();
-        if (winner >= 0) return Finish(Won(result, members[winner], start, drawCount), Verdict.Won, t0);
-        return Finish(result, lost ? Verdict.Lost : Verdict.Unknown, t0);
+        if (leadWon) return Finish(Won(result, lead, start, drawCount), Verdict.Won, t0);
+        if (sweep.Won)
+        {
+            result.Moves = lead.LineThrough(start, drawCount, sweep.WinChain());
+            return Finish(result, result.Moves != null ? Verdict.Won : Verdict.Unknown, t0);
+        }
+        return Finish(result, sweep.Finished && !sweep.Aborted ? Verdict.Lost : Verdict.Unknown, t0);
     }
 
     // The deal the team is on, and how its race stands.
     Position deal;
-    int draw, winner;
-    long deadline, cap, maxStates, narrowStates, sharedStates;
-    bool narrowLeft, lost;
-    readonly bool? talonFocus;
+    int draw;
+    long deadline, cap, narrowStates, sharedStates;
+    bool narrowLeft, leadWon;
     Race race;
     ExceptionDispatchInfo fault;
 
@@ -122,29 +129,22 @@ internal sealed class SearchTeam
         var me = members[k];
         try
         {
-            bool won = false;
             if (k == 0)
             {
-                // The lead goes on with narrow runs until they are used up, then joins the rest.
+                // The lead goes on with narrow runs for a quick win until they are used up, then joins the rest.
                 for (int run = 1; narrowLeft && !race.Stop && Stopwatch.GetTimestamp() < deadline; run++)
                 {
-                    won = me.NarrowRun(deal, draw, run, cap, deadline);
+                    bool won = me.NarrowRun(deal, draw, run, cap, deadline);
                     Interlocked.Add(ref narrowStates, me.StoredCount);
+                    if (won)
+                    {
+                        leadWon = true;
+                        race.Stop = true;
+                    }
                     if (won || !me.Aborted) break;
                 }
             }
-            if (!won && !race.Stop)
-            {
-                // Most lay talon and foundation cards only for a card to follow, one lays them freely.
-                bool laid = talonFocus ?? k != 1;
-                won = me.SharedPass(deal, draw, shared, k, race, k == 1 ? 0u : (uint)k * 0x9E3779B9u, maxStates, deadline, laid);
-                if (!won && !me.Aborted)
-                {
-                    lost = true;
-                    race.Stop = true;
-                }
-            }
-            if (won && Interlocked.CompareExchange(ref winner, k, -1) == -1) race.Stop = true;
+            sweep.Work(me, k, joining: k == 0);
         }
         catch (Exception e)
         {
@@ -154,10 +154,20 @@ internal sealed class SearchTeam
         }
         finally
         {
+            me.EndSweep();
             finished.SignalAndWait();
             shared.Wipe(k, members.Length);
             me.Forget();
         }
+    }
+
+    /// <summary>The start won at once: no thread ran, so the set is wiped here.</summary>
+    void Wipe()
+    {
+        sharedStates = shared.Count;
+        PeakTableBytes = Math.Max(PeakTableBytes, shared.Bytes);
+        shared.Clear();
+        members[1].EndSweep();
     }
 
     static SolveResult Won(SolveResult r, Search s, Position start, int drawCount)

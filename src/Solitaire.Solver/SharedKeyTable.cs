@@ -3,19 +3,14 @@ using System.Runtime.CompilerServices;
 namespace Solitaire.Solver;
 
 /// <summary>
-/// The position set several full searches of one deal share. A position is marked done
-/// once a search has tried every move from it: done means lost, whichever search finished
-/// it, since every full search leaves out only moves some other line can make up for. A
-/// position that is open (being searched) is entered again by the others, who skip what is
-/// already done below it, so the searches spread out instead of waiting on each other.
-/// Each search also marks the positions on its own path, so it never walks into a cycle.
-/// Split into segments with a lock each; a segment grows on its own.
+/// The position set the threads of one sweep share, keyed exactly like <see cref="KeyTable"/>.
+/// Split into segments with a lock each for adding; a segment grows on its own. Look-ups
+/// need no lock: keys are never removed and a key's first word is written last.
 /// </summary>
 internal sealed class SharedKeyTable
 {
     const int SegmentBits = 10;
-    const int Width = KeyTable.Words + 1; // the key, then its marks
-    const ulong DoneMark = 1UL << 63;
+    const int Width = KeyTable.Words;
     const int FirstSlots = 256;
 
     internal sealed class Segment
@@ -44,16 +39,6 @@ internal sealed class SharedKeyTable
     public SharedKeyTable()
     {
         for (int i = 0; i < segments.Length; i++) segments[i] = new Segment();
-    }
-
-    public enum Mark
-    {
-        /// <summary>Not met before: the caller searches it.</summary>
-        New,
-        /// <summary>Open in another search: the caller searches it too.</summary>
-        Again,
-        /// <summary>Done, or on the caller's own path: skip it.</summary>
-        Skip,
     }
 
     /// <summary>Positions stored, counted segment by segment (exact once the searches have stopped).</summary>
@@ -95,68 +80,45 @@ internal sealed class SharedKeyTable
         }
     }
 
-    /// <summary>Where a position was entered, so finishing it needs no second look-up.</summary>
-    public struct Handle
-    {
-        internal Segment Segment;
-        internal ulong[] Slots;
-        internal int Index;
-    }
-
-    /// <summary>Enters a position for the search whose path mark is <paramref name="pathBit"/>.</summary>
-    public Mark Enter(ReadOnlySpan<ulong> k, ulong pathBit, out Handle at)
+    /// <summary>Starts loading the slot where the key would be, so a look-up soon after need not wait for memory; returns the key's hash.</summary>
+    public unsafe int Prefetch(ReadOnlySpan<ulong> k)
     {
         int h = KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]);
+        if (System.Runtime.Intrinsics.X86.Sse.IsSupported)
+        {
+            var slots = segments[h >> (31 - SegmentBits)].Slots;
+            int i = h & (SlotCount(slots) - 1);
+            // A slot may straddle two cache lines.
+            fixed (ulong* p = &slots[i * Width])
+            {
+                System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
+                System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + Width - 1);
+            }
+        }
+        return h;
+    }
+
+    /// <summary>Adds the position; false when the set held it already.</summary>
+    public bool Add(ReadOnlySpan<ulong> k) => Add(k, KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]));
+
+    /// <summary>Adds the position whose hash <paramref name="h"/> is known; false when the set held it already.</summary>
+    public bool Add(ReadOnlySpan<ulong> k, int h)
+    {
         var seg = segments[h >> (31 - SegmentBits)];
-        at = default;
-        // Most positions met are done already: look without the lock first. Keys are never
-        // removed and a done mark never taken back, so what is seen this way holds, and a
-        // slot caught half written cannot match a whole key (no key word is zero).
-        if (Peek(seg.Slots, k, h, pathBit)) return Mark.Skip;
+        // Most positions met are known already: look without the lock first.
+        Find(seg.Slots, k, h, out bool found);
+        if (found) return false;
         lock (seg.Gate)
         {
             if ((seg.Count.N + 1) * 10 > (long)SlotCount(seg.Slots) * 7) Grow(seg);
             var slots = seg.Slots;
-            int i = Find(slots, k, h, out bool found);
-            at = new Handle { Segment = seg, Slots = slots, Index = i };
-            ref ulong marks = ref slots[(long)i * Width + KeyTable.Words];
-            if (!found)
-            {
-                k.CopyTo(slots.AsSpan(i * Width, KeyTable.Words));
-                Volatile.Write(ref marks, pathBit);
-                seg.Count.N++;
-                return Mark.New;
-            }
-            if ((Volatile.Read(ref marks) & (DoneMark | pathBit)) != 0) return Mark.Skip;
-            Interlocked.Or(ref marks, pathBit);
-            return Mark.Again;
-        }
-    }
-
-    static bool Peek(ulong[] slots, ReadOnlySpan<ulong> k, int h, ulong pathBit)
-    {
-        int i = Find(slots, k, h, out bool found);
-        return found && (Volatile.Read(ref slots[(long)i * Width + KeyTable.Words]) & (DoneMark | pathBit)) != 0;
-    }
-
-    /// <summary>
-    /// Every move from the position has been tried, none wins. Written without the lock
-    /// where the segment has not grown since: a mark lost to a growth racing it only costs a
-    /// second search of the position.
-    /// </summary>
-    public void Finish(in Handle at, ReadOnlySpan<ulong> k)
-    {
-        var seg = at.Segment;
-        if (Volatile.Read(ref seg.Slots) == at.Slots)
-        {
-            Interlocked.Exchange(ref at.Slots[(long)at.Index * Width + KeyTable.Words], DoneMark);
-            return;
-        }
-        int h = KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]);
-        lock (seg.Gate)
-        {
-            int i = Find(seg.Slots, k, h, out bool found);
-            if (found) Interlocked.Exchange(ref seg.Slots[(long)i * Width + KeyTable.Words], DoneMark);
+            int i = Find(slots, k, h, out found);
+            if (found) return false;
+            // The first word last: a reader without the lock sees a slot taken only once its key is whole.
+            k[1..].CopyTo(slots.AsSpan(i * Width + 1, KeyTable.Words - 1));
+            Volatile.Write(ref slots[(long)i * Width], k[0]);
+            seg.Count.N++;
+            return true;
         }
     }
 

@@ -175,9 +175,11 @@ public class KlondikeSolverTests
         p.FaceDown[0] = 1;
         p.Columns[1] = new[] { onSpades ? C(8) : S(8) };
         p.Stock = new[] { C(9), C(10), C(11), C(12), C(13), S(9), S(10), S(11), S(12), S(13), D(8), D(9), D(10), D(11), D(12), D(13) };
-        var r = new KlondikeSolver { SkipNarrow = true }.SolvePosition(p, draw);
-        Assert.Equal(Verdict.Won, r.Verdict);
-        Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
+        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true }.SolvePosition(p, draw), SearchTeamTests.SolveByTeam(p, draw) })
+        {
+            Assert.Equal(Verdict.Won, r.Verdict);
+            Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
+        }
     }
 
     [Theory]
@@ -197,9 +199,11 @@ public class KlondikeSolverTests
         for (int k = 1; k <= 9; k++) up.Add(D(k));
         for (int k = 1; k <= 4; k++) up.Add(H(k));
         p.Stock = Enumerable.Range(1, 52).Where(n => !up.Contains(n)).Reverse().ToArray();
-        var r = new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, 1);
-        Assert.Equal(Verdict.Won, r.Verdict);
-        Assert.True(Replayer.Check(p, 1, r.Moves, out string err), err);
+        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, 1), SearchTeamTests.SolveByTeam(p, 1, true) })
+        {
+            Assert.Equal(Verdict.Won, r.Verdict);
+            Assert.True(Replayer.Check(p, 1, r.Moves, out string err), err);
+        }
     }
 
     [Fact]

@@ -4,6 +4,17 @@ namespace Solitaire.Tests.Solver;
 
 public class SearchTeamTests
 {
+    /// <summary>The table decided by a team from the start, with no quick look alone before it.</summary>
+    internal static SolveResult SolveByTeam(Position p, int draw, bool? talonFocus = null)
+    {
+        var solver = new KlondikeSolver { TalonFocus = talonFocus };
+        solver.Team(3).SoloStates = 0;
+        solver.Team(3).SkipNarrow = true;
+        var r = solver.SolvePosition(p, draw, new SolverLimits { Threads = 3, TimeBudget = TimeSpan.FromSeconds(60) });
+        Assert.Equal(1, solver.Team(3).TeamRuns);
+        return r;
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
@@ -42,25 +53,19 @@ public class SharedKeyTableTests
     static ulong[] Key(int n) => new ulong[] { (ulong)n + 1, (ulong)n * 7 + 3, 5, (ulong)n, 9 };
 
     [Fact]
-    public void Open_positions_are_entered_again_by_others_and_skipped_on_ones_own_path_until_done()
+    public void Keys_added_once_stay_known_through_growth_until_the_set_is_wiped()
     {
         var table = new SharedKeyTable();
-        const ulong me = 1, other = 2;
-        Assert.Equal(SharedKeyTable.Mark.New, table.Enter(Key(1), me, out var at));
-        Assert.Equal(SharedKeyTable.Mark.Skip, table.Enter(Key(1), me, out _));
-        Assert.Equal(SharedKeyTable.Mark.Again, table.Enter(Key(1), other, out _));
-        Assert.Equal(SharedKeyTable.Mark.Skip, table.Enter(Key(1), other, out _));
-        // Thousands of keys make every segment grow: what was entered before keeps its marks.
-        for (int n = 2; n < 20_000; n++) Assert.Equal(SharedKeyTable.Mark.New, table.Enter(Key(n), other, out _));
-        Assert.Equal(SharedKeyTable.Mark.Skip, table.Enter(Key(1), me, out _));
-        Assert.Equal(SharedKeyTable.Mark.Again, table.Enter(Key(1), 4, out _));
-        table.Finish(at, Key(1)); // the handle predates the growth
-        Assert.Equal(SharedKeyTable.Mark.Skip, table.Enter(Key(1), 8, out _));
-        Assert.Equal(SharedKeyTable.Mark.Again, table.Enter(Key(2), me, out var second));
-        table.Finish(second, Key(2));
-        Assert.Equal(SharedKeyTable.Mark.Skip, table.Enter(Key(2), 16, out _));
+        Assert.True(table.Add(Key(1)));
+        Assert.False(table.Add(Key(1)));
+        // Thousands of keys make every segment grow: what was added before is still known.
+        for (int n = 2; n < 20_000; n++) Assert.True(table.Add(Key(n), table.Prefetch(Key(n))));
+        Assert.False(table.Add(Key(1)));
+        Assert.False(table.Add(Key(19_999)));
         Assert.Equal(19_999, table.Count);
-        table.Clear();
-        Assert.Equal(SharedKeyTable.Mark.New, table.Enter(Key(1), me, out _));
+        table.Wipe(0, 2);
+        table.Wipe(1, 2);
+        Assert.Equal(0, table.Count);
+        Assert.True(table.Add(Key(1)));
     }
 }
