@@ -67,7 +67,7 @@ internal sealed partial class Search
                 if (Table.Rank[t.tal[q - 1]] == 13) b[n++] = Step.TalonCol(q, empty);
             }
             for (int s = 0; s < 4 && !narrow; s++)
-                if (t.found[s] == 13) b[n++] = Step.FoundCol(s, empty);
+                if (t.found[s] == 13 && !StaysUp(s * 13 + 12)) b[n++] = Step.FoundCol(s, empty);
         }
 
         for (int r = reach; r != 0; r &= r - 1)
@@ -103,6 +103,7 @@ internal sealed partial class Search
             int r = t.found[s];
             if (r == 0 || r == 13) continue;
             int card = s * 13 + r - 1;
+            if (StaysUp(card)) continue;
             for (int m = Takers(card); m != 0; m &= m - 1)
                 {
                     int c = System.Numerics.BitOperations.TrailingZeroCount(m);

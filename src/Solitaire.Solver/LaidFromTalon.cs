@@ -21,6 +21,16 @@ internal sealed partial class Search
     /// else of its suit goes up while it is down), and a group under it could move without it.
     /// </summary>
     bool foundOn;
+    /// <summary>
+    /// Under the same rule: a card that would go up at once as a safe move is not brought
+    /// down at all. The only use of bringing it down is a card to lay on it, and those (one
+    /// rank lower, the other colour) have their foundation one below them by what makes it
+    /// safe, as has a card lying on them: the two could go up instead, which frees the
+    /// same card, and from there the three could still come down in a line.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    bool StaysUp(int card) => foundOn && !NoSafeMoves && IsSafe(card);
+
     /// <summary>The column a talon or foundation card was just laid on (−1: none); the next move must lay a card on it.</summary>
     int focusT = -1;
     int[] talonAt = new int[256];

@@ -87,7 +87,9 @@ internal sealed class SearchTeam
         draw = drawCount;
         deadline = end;
         cap = runCap;
-        narrowLeft = !narrowSpent;
+        // In draw three the narrow runs meet many wins the sweep would come to late; in draw
+        // one they do not, and the lead is of more use in the sweep.
+        narrowLeft = !narrowSpent && drawCount == 3;
         leadWon = false;
         narrowStates = sharedStates = 0;
         fault = null;

@@ -118,6 +118,7 @@ static class Klondike
         long states = 0;
         var ms = new List<double>();
         var all = Stopwatch.StartNew();
+        var toVerify = new List<(int Deal, int[] Line, bool SafeMoves)>();
         for (int i = 0; i < o.Deals; i++)
         {
             var line = Deals.Shuffled(rng);
@@ -143,12 +144,15 @@ static class Klondike
                 case Verdict.Lost:
                     lost++;
                     if (r.States == 0) buried++;
-                    if (o.VerifyLost) VerifyLost(i, line, o.Draw);
-                    else if (o.CheckLost || (o.CheckBuried && r.States == 0)) VerifyLost(i, line, o.Draw, safeMoves: true);
+                    if (o.VerifyLost) toVerify.Add((i, line, false));
+                    else if (o.CheckLost || (o.CheckBuried && r.States == 0)) toVerify.Add((i, line, true));
                     break;
                 default: unknown++; break;
             }
         }
+        all.Stop();
+        // The plain searches run after the timed ones, side by side (each may hold millions of positions).
+        Parallel.ForEach(toVerify, new ParallelOptions { MaxDegreeOfParallelism = 6 }, v => VerifyLost(v.Deal, v.Line, o.Draw, v.SafeMoves));
         int n = ms.Count;
         Console.WriteLine($"Klondike draw {o.Draw}: {n} deals from seed {o.Seed}, budget {o.BudgetMs} ms, max {o.MaxStates} states, {o.SearchThreads} search thread{(o.SearchThreads == 1 ? "" : "s")}");
         Console.WriteLine($"won {won} ({100.0 * won / n:F1} %), lost {lost} ({100.0 * lost / n:F1} %), unknown {unknown} ({100.0 * unknown / n:F1} %)");
@@ -177,9 +181,9 @@ static class Klondike
     {
         var plain = new KlondikeSolver { NoSafeMoves = !safeMoves, NoBuriedCheck = true, NoTwinSettling = true };
         var r = plain.SolveDeal(line, draw, new SolverLimits { MaxStates = 20_000_000, TimeBudget = TimeSpan.FromSeconds(20) });
-        checkedLost++;
-        if (r.Verdict == Verdict.Won) { contradicted++; Console.WriteLine($"deal {i}: lost, but the plain search wins it"); }
-        if (r.Verdict == Verdict.Lost) confirmed++;
+        Interlocked.Increment(ref checkedLost);
+        if (r.Verdict == Verdict.Won) { Interlocked.Increment(ref contradicted); Console.WriteLine($"deal {i}: lost, but the plain search wins it"); }
+        if (r.Verdict == Verdict.Lost) Interlocked.Increment(ref confirmed);
     }
 }
 
