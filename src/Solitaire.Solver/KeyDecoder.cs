@@ -46,6 +46,7 @@ internal sealed class KeyDecoder
             if (o > 58) v |= key[w + 1] << (64 - o);
             byte code = (byte)(v & 63);
             codes[card] = code;
+            t.code[card] = code;
             if (code < StateKey.ColumnBottom) above[code] = (sbyte)card;
             else if (code == StateKey.ColumnBottom) bottoms[nBottoms++] = (byte)card;
             else if (code == StateKey.OnFoundation) t.found[Table.Suit[card]]++;
@@ -75,7 +76,9 @@ internal sealed class KeyDecoder
             t.len[c] = n;
             t.down[c] = d;
         }
-        StateKey.MakeCodes(t, t.code, t.key);
+        // The codes are the key's: only the stock position and focus above them go.
+        key[..4].CopyTo(t.key);
+        t.key[4] = key[4] & (1UL << 56) - 1;
         Check(t, key);
     }
 
@@ -83,7 +86,10 @@ internal sealed class KeyDecoder
     [System.Diagnostics.Conditional("DEBUG")]
     static void Check(Table t, ReadOnlySpan<ulong> key)
     {
+        Span<byte> codes = stackalloc byte[52];
         Span<ulong> again = stackalloc ulong[KeyTable.Words];
+        StateKey.MakeCodes(t, codes, again);
+        if (!codes.SequenceEqual(t.code) || !again.SequenceEqual(t.key)) throw new InvalidOperationException("a table laid out from a key has other codes");
         StateKey.Compose(t, (int)(key[4] >> 61) - 1, again);
         if (!again.SequenceEqual(key)) throw new InvalidOperationException("a table laid out from a key has another key");
     }

@@ -234,6 +234,7 @@ internal sealed partial class Search
         if (shuffle != 0) Jiggle(buffer, n);
         // A card just laid from the talon is not stored, so the step off it must not be left out.
         if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start && talonAt[d - 1] < 0) n = DropUndoOfLast(buffer, n);
+        else if (d == 0 && undoHint != 0 && worker != null) n = DropHinted(buffer, n);
         moveCount[d] = focus >= 0 ? KeepFocused(buffer, n) : n;
         return Entry.Open;
     }

@@ -14,8 +14,10 @@ namespace Solitaire.Solver;
 internal sealed class Sweep
 {
     const int ChunkBits = 16;
-    const int EntryWords = KeyTable.Words + 1; // the key, then where it was reached from
-    internal const long NoParent = -1;
+    // The key, then where it was reached from (low bits) and the move back there (high bits).
+    const int EntryWords = KeyTable.Words + 1;
+    const int HintShift = 48;
+    internal const long NoParent = (1L << HintShift) - 1;
 
     public readonly SharedKeyTable Set = new();
     readonly Worker[] workers;
@@ -59,21 +61,23 @@ internal sealed class Sweep
         }
 
         ulong[] met = new ulong[64 * KeyTable.Words];
-        int[] metHash = new int[64];
+        int[] metHash = new int[64], metHint = new int[64];
         int metCount;
 
         /// <summary>
         /// A position a move reached. Looked up once the visit has made all its moves, so the
         /// memory of every slot can load meanwhile instead of one after the other.
         /// </summary>
-        public void Offer(ReadOnlySpan<ulong> key)
+        public void Offer(ReadOnlySpan<ulong> key, int undoHint)
         {
             if (metCount == metHash.Length)
             {
                 Array.Resize(ref metHash, metCount * 2);
+                Array.Resize(ref metHint, metCount * 2);
                 Array.Resize(ref met, metCount * 2 * KeyTable.Words);
             }
             key.CopyTo(met.AsSpan(metCount * KeyTable.Words, KeyTable.Words));
+            metHint[metCount] = undoHint;
             metHash[metCount++] = sweep.Set.Prefetch(key);
         }
 
@@ -88,7 +92,7 @@ internal sealed class Sweep
                 var key = met.AsSpan(m * KeyTable.Words, KeyTable.Words);
                 if (!sweep.Set.Add(key, metHash[m])) continue;
                 if (foundCount == found.Length) Array.Resize(ref found, found.Length * 2);
-                found[foundCount++] = Log(key, Current);
+                found[foundCount++] = Log(key, Current, metHint[m]);
                 if ((++added & 1023) == 0 && sweep.Set.AddEntered(1024) >= sweep.maxStates)
                 {
                     sweep.aborted = true;
@@ -103,16 +107,16 @@ internal sealed class Sweep
         public void AddStart(ReadOnlySpan<ulong> key)
         {
             sweep.Set.Add(key);
-            Current = Log(key, NoParent);
+            Current = Log(key, NoParent, 0);
         }
 
-        long Log(ReadOnlySpan<ulong> key, long parent)
+        long Log(ReadOnlySpan<ulong> key, long parent, int undoHint)
         {
             long i = logged++;
             var chunk = chunks[i >> ChunkBits] ??= new ulong[EntryWords << ChunkBits];
             int at = (int)(i & ((1 << ChunkBits) - 1)) * EntryWords;
             key.CopyTo(chunk.AsSpan(at, KeyTable.Words));
-            chunk[at + KeyTable.Words] = (ulong)parent;
+            chunk[at + KeyTable.Words] = (ulong)parent | (ulong)undoHint << HintShift;
             return (long)id << 40 | i;
         }
 
@@ -209,9 +213,9 @@ internal sealed class Sweep
         return Visit(s, w, isStart: true);
     }
 
-    bool Visit(Search s, Worker w, bool isStart)
+    bool Visit(Search s, Worker w, bool isStart, int undoHint = 0)
     {
-        if (s.Expand(isStart))
+        if (s.Expand(isStart, undoHint))
         {
             Interlocked.CompareExchange(ref winAt, w.Current, NoParent);
             race.Stop = true;
@@ -232,8 +236,9 @@ internal sealed class Sweep
         {
             if (!w.Pop(out long at) && !Steal(w, k, out at)) return;
             w.Current = at;
-            layout.Load(s.Board, Entry(at)[..KeyTable.Words], draw);
-            if (Visit(s, w, false)) return;
+            var e = Entry(at);
+            layout.Load(s.Board, e[..KeyTable.Words], draw);
+            if (Visit(s, w, false, (int)(e[KeyTable.Words] >> HintShift))) return;
             if ((++visits & 63) == 0 && Stopwatch.GetTimestamp() > deadline)
             {
                 aborted = true;
@@ -278,7 +283,7 @@ internal sealed class Sweep
         {
             var e = Entry(at);
             chain.Add(e[..KeyTable.Words].ToArray());
-            at = (long)e[KeyTable.Words];
+            at = (long)(e[KeyTable.Words] & NoParent);
         }
         chain.Reverse();
         return chain;
