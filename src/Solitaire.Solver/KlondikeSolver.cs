@@ -20,6 +20,7 @@ public sealed class KlondikeSolver
     internal bool KeepUndoMoves { set => search.KeepUndoMoves = value; }
     internal bool NoTwinSettling { set => search.NoTwinSettling = value; }
     internal bool NoFoundationFocus { set => search.NoFoundationFocus = value; }
+    internal bool NoDrawOneCheck { set => search.NoDrawOneCheck = value; }
     internal bool? TalonFocus { set => search.TalonFocus = value; }
     internal double NarrowShare { set => search.NarrowShare = value; }
     /// <summary>

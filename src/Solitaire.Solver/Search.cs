@@ -73,6 +73,13 @@ internal sealed partial class Search
             states += seen.Count;
             lostAlready = !won && !aborted;
         }
+        if (!won && laid && drawCount == 3 && !NoDrawOneCheck)
+        {
+            long now = Stopwatch.GetTimestamp();
+            bool wonInOne = Pass(start, 1, false, limits.MaxStates, now + (long)((end - now) * DrawOneShare), true);
+            states += seen.Count;
+            lostAlready = !wonInOne && !aborted;
+        }
         if (!won && !lostAlready)
         {
             won = Pass(start, drawCount, false, limits.MaxStates, end, laid);
@@ -262,6 +269,14 @@ internal sealed partial class Search
     public bool NoFoundationFocus;
     /// <summary>Checking aid: search every placement of runs between twins as a table of its own.</summary>
     public bool NoTwinSettling;
+    /// <summary>
+    /// With a clock in draw three, the share of the budget left for a full pass in draw one
+    /// first. Draw three only ever shows talon cards that draw one could play then too, so a
+    /// deal lost in draw one is lost in draw three, and that search is far smaller.
+    /// </summary>
+    public double DrawOneShare = 0.4;
+    /// <summary>Checking aid: no draw-one search for a draw-three deal.</summary>
+    public bool NoDrawOneCheck;
 
     /// <summary>Takes over another search's checking aids, so every search of one solver plays by the same rules.</summary>
     public void CopyAids(Search from)
@@ -275,6 +290,8 @@ internal sealed partial class Search
         PlainShare = from.PlainShare;
         NoFoundationFocus = from.NoFoundationFocus;
         NoTwinSettling = from.NoTwinSettling;
+        DrawOneShare = from.DrawOneShare;
+        NoDrawOneCheck = from.NoDrawOneCheck;
     }
 
     void MakeSafeMoves()

@@ -83,19 +83,37 @@ internal sealed class SearchTeam
         }
 
         TeamRuns++;
+        if (drawCount == 3 && !lead.NoDrawOneCheck)
+        {
+            // Lost in draw one is lost in draw three (see Search.DrawOneShare), and that search is far smaller.
+            long now = Stopwatch.GetTimestamp();
+            var one = Together(start, 1, now + (long)((end - now) * lead.DrawOneShare), false, limits.MaxStates, runCap, result, wantLine: false);
+            if (one == Verdict.Lost) return Finish(result, Verdict.Lost, t0);
+        }
+        var v = Together(start, drawCount, end, !narrowSpent && drawCount == 3, limits.MaxStates, runCap, result, wantLine: true);
+        return Finish(result, v, t0);
+    }
+
+    /// <summary>
+    /// The team on one deal until <paramref name="end"/>: the sweep, with the lead trying
+    /// narrow runs first when <paramref name="narrowRuns"/> (in draw three the narrow runs
+    /// meet many wins the sweep would come to late; in draw one they do not). A win's line
+    /// goes into the result when <paramref name="wantLine"/>.
+    /// </summary>
+    Verdict Together(Position start, int drawCount, long end, bool narrowRuns, long maxStates, long runCap, SolveResult result, bool wantLine)
+    {
+        var lead = members[0];
         deal = start;
         draw = drawCount;
         deadline = end;
         cap = runCap;
-        // In draw three the narrow runs meet many wins the sweep would come to late; in draw
-        // one they do not, and the lead is of more use in the sweep.
-        narrowLeft = !narrowSpent && drawCount == 3;
+        narrowLeft = narrowRuns;
         leadWon = false;
         narrowStates = sharedStates = 0;
         fault = null;
         race = new Race();
         // The lead joins the sweep once its narrow runs are used up.
-        sweep.Begin(drawCount, race, limits.MaxStates, end, members.Length - 1);
+        sweep.Begin(drawCount, race, maxStates, end, members.Length - 1);
         bool startWon = sweep.Start(members[1], 1, start);
         var threads = new Thread[members.Length];
         for (int i = 0; i < members.Length && !startWon; i++)
@@ -109,13 +127,18 @@ internal sealed class SearchTeam
         result.States += narrowStates + sharedStates;
         foreach (var m in members) PeakTableBytes = Math.Max(PeakTableBytes, m.PeakTableBytes);
         fault?.Throw();
-        if (leadWon) return Finish(Won(result, lead, start, drawCount), Verdict.Won, t0);
+        if (leadWon)
+        {
+            Won(result, lead, start, drawCount);
+            return Verdict.Won;
+        }
         if (sweep.Won)
         {
+            if (!wantLine) return Verdict.Won;
             result.Moves = lead.LineThrough(start, drawCount, sweep.WinChain());
-            return Finish(result, result.Moves != null ? Verdict.Won : Verdict.Unknown, t0);
+            return result.Moves != null ? Verdict.Won : Verdict.Unknown;
         }
-        return Finish(result, sweep.Finished && !sweep.Aborted ? Verdict.Lost : Verdict.Unknown, t0);
+        return sweep.Finished && !sweep.Aborted ? Verdict.Lost : Verdict.Unknown;
     }
 
     // The deal the team is on, and how its race stands.

@@ -6,6 +6,7 @@ using Solitaire.Solver;
 //            [--search-threads T: threads on each deal that is not decided at once; with a clock only]
 //            [--laid-focus on|off: lay talon and foundation cards only for a card to follow (default: only with a clock)]
 //            [--no-foundation-focus: foundation cards come down freely even so]
+//            [--no-draw-one-check: draw three without first searching the deal in draw one]
 //            [--verify-lost] [--skip-narrow: the full search only]
 //            [--show: print each table solved, face-down cards in brackets]
 //            [--narrow-share F: share of the budget the narrow runs may use, 0.5 unless told]
@@ -32,7 +33,7 @@ sealed class Options
     public long From, Count = 50_000, MaxStates = 5_000_000;
     public int BudgetMs = 1000;
     public double NarrowShare = 0.5;
-    public bool KingsOnly, VerifyLost, ListUnknown, CheckBuried, SkipNarrow, CheckLost, Show, NoFoundationFocus;
+    public bool KingsOnly, VerifyLost, ListUnknown, CheckBuried, SkipNarrow, CheckLost, Show, NoFoundationFocus, NoDrawOneCheck;
     public bool? LaidFocus;
     /// <summary>Deal indices to solve (the others are dealt and skipped), each reported on its own line.</summary>
     public HashSet<int> Only;
@@ -64,6 +65,7 @@ sealed class Options
                 case "--skip-narrow": o.SkipNarrow = true; break;
                 case "--laid-focus": o.LaidFocus = v() == "on"; break;
                 case "--no-foundation-focus": o.NoFoundationFocus = true; break;
+                case "--no-draw-one-check": o.NoDrawOneCheck = true; break;
                 case "--check-lost": o.CheckLost = true; break;
                 case "--show": o.Show = true; break;
                 case "--narrow-share": o.NarrowShare = double.Parse(v(), System.Globalization.CultureInfo.InvariantCulture); break;
@@ -112,7 +114,7 @@ static class Klondike
     public static int Run(Options o)
     {
         var rng = new Random(o.Seed);
-        var solver = new KlondikeSolver { SkipNarrow = o.SkipNarrow, NarrowShare = o.NarrowShare, TalonFocus = o.LaidFocus, NoFoundationFocus = o.NoFoundationFocus };
+        var solver = new KlondikeSolver { SkipNarrow = o.SkipNarrow, NarrowShare = o.NarrowShare, TalonFocus = o.LaidFocus, NoFoundationFocus = o.NoFoundationFocus, NoDrawOneCheck = o.NoDrawOneCheck };
         var limits = o.Limits;
         int won = 0, lost = 0, unknown = 0, badLines = 0, decidedInBudget = 0, buried = 0;
         long states = 0;

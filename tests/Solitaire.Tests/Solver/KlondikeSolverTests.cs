@@ -236,4 +236,27 @@ public class KlondikeSolverTests
         }
         Assert.True(won > 0 && lost > 0, $"the sample holds won ({won}) and lost ({lost}) deals");
     }
+
+    [Fact]
+    public void A_deal_lost_in_draw_one_is_lost_in_draw_three_and_the_check_decides_it_so()
+    {
+        // Draw three only shows talon cards draw one could play then too. The draw-three
+        // search on its own must never win such a deal; with the check it is lost at once.
+        var rng = new Random(57);
+        var alone = new SolverLimits { MaxStates = 100_000, TimeBudget = TimeSpan.Zero };
+        int checkedDeals = 0;
+        for (int i = 0; i < 80 && checkedDeals < 6; i++)
+        {
+            var line = Cards.ShuffledLine(rng);
+            var one = new KlondikeSolver { NoBuriedCheck = true }.SolveDeal(line, 1, alone);
+            if (one.Verdict != Verdict.Lost) continue;
+            checkedDeals++;
+            var three = new KlondikeSolver { NoBuriedCheck = true, NoDrawOneCheck = true }.SolveDeal(line, 3, alone);
+            Assert.NotEqual(Verdict.Won, three.Verdict);
+            var withCheck = new KlondikeSolver { NoBuriedCheck = true, SkipNarrow = true }.SolveDeal(line, 3, new SolverLimits { MaxStates = 100_000 });
+            Assert.Equal(Verdict.Lost, withCheck.Verdict);
+            Assert.True(withCheck.States <= one.States + 1, $"decided by the draw-one search: {withCheck.States} positions against {one.States}");
+        }
+        Assert.True(checkedDeals >= 3, $"the sample holds deals lost in draw one ({checkedDeals})");
+    }
 }
