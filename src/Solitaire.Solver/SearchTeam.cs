@@ -20,7 +20,6 @@ internal sealed class SearchTeam
 {
     readonly Search[] members;
     readonly Sweep sweep;
-    SharedKeyTable shared => sweep.Set;
     readonly Barrier finished;
 
     public long PeakTableBytes;
@@ -46,8 +45,8 @@ internal sealed class SearchTeam
         // of the shared set, so the wiping is quick and kept for the next hard deal.
         finished = new Barrier(members.Length, _ =>
         {
-            sharedStates = shared.Count;
-            PeakTableBytes = Math.Max(PeakTableBytes, shared.Bytes);
+            sharedStates = sweep.Count;
+            PeakTableBytes = Math.Max(PeakTableBytes, sweep.Set.Bytes);
         });
     }
 
@@ -181,7 +180,7 @@ internal sealed class SearchTeam
         {
             me.EndSweep();
             finished.SignalAndWait();
-            shared.Wipe(k, members.Length);
+            sweep.Wipe(k);
             me.Forget();
         }
     }
@@ -189,9 +188,9 @@ internal sealed class SearchTeam
     /// <summary>The start won at once: no thread ran, so the set is wiped here.</summary>
     void Wipe()
     {
-        sharedStates = shared.Count;
-        PeakTableBytes = Math.Max(PeakTableBytes, shared.Bytes);
-        shared.Clear();
+        sharedStates = sweep.Count;
+        PeakTableBytes = Math.Max(PeakTableBytes, sweep.Set.Bytes);
+        for (int k = 0; k < members.Length; k++) sweep.Wipe(k);
         members[1].EndSweep();
     }
 

@@ -4,81 +4,42 @@ namespace Solitaire.Solver;
 
 /// <summary>
 /// The position set the threads of one sweep share, keyed exactly like <see cref="KeyTable"/>.
-/// Split into segments with a lock each for adding; a segment grows on its own. Look-ups
-/// need no lock: keys are never removed and a key's first word is written last.
+/// One flat array sized up front for the position limit, so it never grows while threads use
+/// it and can sit on huge pages (probes land all over it). Adding takes no lock: a thread
+/// claims a free slot by its first word, writes the rest, then the first word; keys are never
+/// removed, so what a look-up sees holds.
 /// </summary>
 internal sealed class SharedKeyTable
 {
-    const int SegmentBits = 10;
     const int Width = KeyTable.Words;
-    const int FirstSlots = 256;
+    // No key word is all ones (no card has code 63): marks a slot being written.
+    const ulong Claimed = ulong.MaxValue;
+    const double Load = 0.7;
+    const int MinSlots = 1 << 16, MaxSlots = 1 << 28;
 
-    internal sealed class Segment
-    {
-        public ulong[] Slots = new ulong[FirstSlots * Width];
-        public readonly Lock Gate = new();
-        // Written on every insert: kept apart from what every look-up reads.
-        public readonly Tally Count = new();
-    }
-
-    internal sealed class Tally
-    {
-#pragma warning disable CS0169 // padding
-        long p0, p1, p2, p3, p4, p5, p6;
-#pragma warning restore CS0169
-        public long N;
-    }
-
+    ulong[] slots = new ulong[MinSlots * Width];
+    int mask = MinSlots - 1;
     long entered;
 
-    /// <summary>A search reports <paramref name="n"/> more positions entered; returns the total so far, a cheap figure to check limits by.</summary>
+    /// <summary>Sized for <paramref name="maxStates"/> positions (kept when large enough); returns the limit it can hold.</summary>
+    public long Ready(long maxStates)
+    {
+        long want = Math.Min(MaxSlots, (long)((Math.Min(maxStates, MaxSlots) + 64 * 1024) / Load));
+        if (want > mask + 1L)
+        {
+            int cap = (int)Math.Min(MaxSlots, System.Numerics.BitOperations.RoundUpToPowerOf2((ulong)want));
+            slots = null;
+            slots = LargePages.Zeroed((long)cap * Width);
+            mask = cap - 1;
+        }
+        return Math.Min(maxStates, (long)((mask + 1L) * Load) - 64 * 1024);
+    }
+
+    public long Capacity => mask + 1L;
+    public long Bytes => slots.LongLength * sizeof(ulong);
+
+    /// <summary>A search reports <paramref name="n"/> more positions added; returns the total so far, a cheap figure to check limits by.</summary>
     public long AddEntered(long n) => Interlocked.Add(ref entered, n);
-
-    readonly Segment[] segments = new Segment[1 << SegmentBits];
-
-    public SharedKeyTable()
-    {
-        for (int i = 0; i < segments.Length; i++) segments[i] = new Segment();
-    }
-
-    /// <summary>Positions stored, counted segment by segment (exact once the searches have stopped).</summary>
-    public long Count
-    {
-        get
-        {
-            long n = 0;
-            foreach (var s in segments) n += Volatile.Read(ref s.Count.N);
-            return n;
-        }
-    }
-
-    public long Bytes
-    {
-        get
-        {
-            long n = 0;
-            foreach (var s in segments) n += s.Slots.LongLength * sizeof(ulong);
-            return n;
-        }
-    }
-
-    /// <summary>Empties the set, keeping its memory for the next hard deal.</summary>
-    public void Clear() => Wipe(0, 1);
-
-    /// <summary>
-    /// Empties segments part, part + parts, part + 2 parts, …: several threads wipe a large
-    /// set together, each its own share.
-    /// </summary>
-    public void Wipe(int part, int parts)
-    {
-        if (part == 0) entered = 0;
-        for (int i = part; i < segments.Length; i += parts)
-        {
-            var s = segments[i];
-            if (s.Count.N > 0) Array.Clear(s.Slots);
-            s.Count.N = 0;
-        }
-    }
 
     /// <summary>Starts loading the slot where the key would be, so a look-up soon after need not wait for memory; returns the key's hash.</summary>
     public unsafe int Prefetch(ReadOnlySpan<ulong> k)
@@ -86,10 +47,8 @@ internal sealed class SharedKeyTable
         int h = KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]);
         if (System.Runtime.Intrinsics.X86.Sse.IsSupported)
         {
-            var slots = segments[h >> (31 - SegmentBits)].Slots;
-            int i = h & (SlotCount(slots) - 1);
             // A slot may straddle two cache lines.
-            fixed (ulong* p = &slots[i * Width])
+            fixed (ulong* p = &slots[(long)(h & mask) * Width])
             {
                 System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
                 System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + Width - 1);
@@ -99,64 +58,57 @@ internal sealed class SharedKeyTable
     }
 
     /// <summary>Adds the position; false when the set held it already.</summary>
-    public bool Add(ReadOnlySpan<ulong> k) => Add(k, KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]));
+    public bool Add(ReadOnlySpan<ulong> k) => Add(k, KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]), out _);
 
-    /// <summary>Adds the position whose hash <paramref name="h"/> is known; false when the set held it already.</summary>
-    public bool Add(ReadOnlySpan<ulong> k, int h)
+    /// <summary>Adds the position whose hash <paramref name="h"/> is known; false when the set held it already. <paramref name="slot"/> tells where it went, for wiping.</summary>
+    public bool Add(ReadOnlySpan<ulong> k, int h, out int slot)
     {
-        var seg = segments[h >> (31 - SegmentBits)];
-        // Most positions met are known already: look without the lock first.
-        Find(seg.Slots, k, h, out bool found);
-        if (found) return false;
-        lock (seg.Gate)
-        {
-            if ((seg.Count.N + 1) * 10 > (long)SlotCount(seg.Slots) * 7) Grow(seg);
-            var slots = seg.Slots;
-            int i = Find(slots, k, h, out found);
-            if (found) return false;
-            // The first word last: a reader without the lock sees a slot taken only once its key is whole.
-            k[1..].CopyTo(slots.AsSpan(i * Width + 1, KeyTable.Words - 1));
-            Volatile.Write(ref slots[(long)i * Width], k[0]);
-            seg.Count.N++;
-            return true;
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int SlotCount(ulong[] slots) => slots.Length / Width;
-
-    /// <summary>The key's slot, or the free slot where it would go. The mask comes from the array itself, so a reader without the lock never pairs one array with another's size.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int Find(ulong[] slots, ReadOnlySpan<ulong> k, int h, out bool found)
-    {
-        int mask = SlotCount(slots) - 1;
+        var a = slots;
         int i = h & mask;
+        ulong k0 = k[0];
         while (true)
         {
-            int b = i * Width;
-            ulong w0 = slots[b];
-            if (w0 == 0) { found = false; return i; }
-            if (w0 == k[0] && slots[b + 1] == k[1] && slots[b + 2] == k[2] && slots[b + 3] == k[3] && slots[b + 4] == k[4])
+            long b = (long)i * Width;
+            ulong w0 = Volatile.Read(ref a[b]);
+            if (w0 == 0)
             {
-                found = true;
-                return i;
+                if (Interlocked.CompareExchange(ref a[b], Claimed, 0) != 0) continue; // taken meanwhile: look again
+                a[b + 1] = k[1];
+                a[b + 2] = k[2];
+                a[b + 3] = k[3];
+                a[b + 4] = k[4];
+                Volatile.Write(ref a[b], k0);
+                slot = i;
+                return true;
+            }
+            if (w0 == Claimed)
+            {
+                Thread.SpinWait(4);
+                continue;
+            }
+            if (w0 == k0 && a[b + 1] == k[1] && a[b + 2] == k[2] && a[b + 3] == k[3] && a[b + 4] == k[4])
+            {
+                slot = i;
+                return false;
             }
             i = (i + 1) & mask;
         }
     }
 
-    static void Grow(Segment seg)
+    /// <summary>Empties the slots given (every one filled, so no probe is cut short by another's wiping).</summary>
+    public void Wipe(ReadOnlySpan<int> filled)
     {
-        var old = seg.Slots;
-        int cap = SlotCount(old) * 2;
-        var slots = LargePages.Zeroed((long)cap * Width);
-        for (int b = 0; b < old.Length; b += Width)
-        {
-            if (old[b] == 0) continue;
-            var k = old.AsSpan(b, KeyTable.Words);
-            int i = Find(slots, k, KeyTable.Hash(k[0], k[1], k[2], k[3], k[4]), out _);
-            old.AsSpan(b, Width).CopyTo(slots.AsSpan(i * Width, Width));
-        }
-        Volatile.Write(ref seg.Slots, slots);
+        var a = slots;
+        foreach (int i in filled) Array.Clear(a, i * Width, Width);
     }
+
+    /// <summary>Empties part <paramref name="part"/> of <paramref name="parts"/> of the whole array, so several threads wipe a full set together.</summary>
+    public void WipeAll(int part, int parts)
+    {
+        long n = slots.LongLength / Width, from = n * part / parts, to = n * (part + 1) / parts;
+        Array.Clear(slots, (int)(from * Width), (int)((to - from) * Width));
+    }
+
+    /// <summary>Starts the count for the next deal afresh.</summary>
+    public void Restart() => entered = 0;
 }

@@ -49,6 +49,18 @@ internal sealed class Sweep
         public long Current;
         long[] found = new long[64];
         int foundCount;
+        // Where this thread added keys, so a small set is wiped slot by slot.
+        int[] filled = new int[1 << 12];
+        int filledCount;
+
+        void Filled(int slot)
+        {
+            if (filledCount == filled.Length) Array.Resize(ref filled, filledCount * 2);
+            filled[filledCount++] = slot;
+        }
+
+        public ReadOnlySpan<int> FilledSlots => filled.AsSpan(0, filledCount);
+        public long Added => logged;
 
         public Worker(Sweep s, int id) { sweep = s; this.id = id; }
 
@@ -57,7 +69,7 @@ internal sealed class Sweep
         public void Reset()
         {
             logged = added = 0;
-            bottom = top = foundCount = metCount = 0;
+            bottom = top = foundCount = metCount = filledCount = 0;
         }
 
         ulong[] met = new ulong[64 * KeyTable.Words];
@@ -90,7 +102,8 @@ internal sealed class Sweep
             for (int m = 0; m < metCount; m++)
             {
                 var key = met.AsSpan(m * KeyTable.Words, KeyTable.Words);
-                if (!sweep.Set.Add(key, metHash[m])) continue;
+                if (!sweep.Set.Add(key, metHash[m], out int slot)) continue;
+                Filled(slot);
                 if (foundCount == found.Length) Array.Resize(ref found, found.Length * 2);
                 found[foundCount++] = Log(key, Current, metHint[m]);
                 if ((++added & 1023) == 0 && sweep.Set.AddEntered(1024) >= sweep.maxStates)
@@ -106,7 +119,7 @@ internal sealed class Sweep
         /// <summary>The start of the sweep: added, and the position the first new ones are reached from.</summary>
         public void AddStart(ReadOnlySpan<ulong> key)
         {
-            sweep.Set.Add(key);
+            if (sweep.Set.Add(key, KeyTable.Hash(key[0], key[1], key[2], key[3], key[4]), out int slot)) Filled(slot);
             Current = Log(key, NoParent, 0);
         }
 
@@ -183,19 +196,41 @@ internal sealed class Sweep
 
     public Worker this[int k] => workers[k];
 
-    /// <summary>Made ready for a deal: the stacks and logs emptied, the set wiped before (see <see cref="SharedKeyTable.Wipe"/>).</summary>
+    /// <summary>Made ready for a deal: the stacks and logs emptied, the set wiped after the last (see <see cref="Wipe"/>).</summary>
     public void Begin(int drawCount, Race stop, long stateLimit, long passDeadline, int startParticipants)
     {
         foreach (var w in workers) w.Reset();
         draw = drawCount;
         race = stop;
-        maxStates = stateLimit;
+        maxStates = Set.Ready(stateLimit);
+        Set.Restart();
         deadline = passDeadline;
         aborted = false;
         Finished = false;
         winAt = NoParent;
         participants = startParticipants;
         idle = 0;
+    }
+
+    /// <summary>Positions added so far (exact once every thread has stopped).</summary>
+    public long Count
+    {
+        get
+        {
+            long n = 0;
+            foreach (var w in workers) n += w.Added;
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// Thread k's share of emptying the set once every thread has stopped: the slots it
+    /// filled when they are few, else a k-th part of the whole array.
+    /// </summary>
+    public void Wipe(int k)
+    {
+        if (Count <= Set.Capacity / 32) Set.Wipe(workers[k].FilledSlots);
+        else Set.WipeAll(k, workers.Length);
     }
 
     public bool Won => Volatile.Read(ref winAt) != NoParent;

@@ -53,19 +53,29 @@ public class SharedKeyTableTests
     static ulong[] Key(int n) => new ulong[] { (ulong)n + 1, (ulong)n * 7 + 3, 5, (ulong)n, 9 };
 
     [Fact]
-    public void Keys_added_once_stay_known_through_growth_until_the_set_is_wiped()
+    public void Keys_added_by_several_threads_are_each_new_once_and_gone_after_wiping()
     {
         var table = new SharedKeyTable();
-        Assert.True(table.Add(Key(1)));
-        Assert.False(table.Add(Key(1)));
-        // Thousands of keys make every segment grow: what was added before is still known.
-        for (int n = 2; n < 20_000; n++) Assert.True(table.Add(Key(n), table.Prefetch(Key(n))));
-        Assert.False(table.Add(Key(1)));
-        Assert.False(table.Add(Key(19_999)));
-        Assert.Equal(19_999, table.Count);
-        table.Wipe(0, 2);
-        table.Wipe(1, 2);
-        Assert.Equal(0, table.Count);
-        Assert.True(table.Add(Key(1)));
+        long limit = table.Ready(100_000);
+        Assert.True(limit >= 100_000 && table.Capacity * 0.7 >= limit, $"room for {limit} in {table.Capacity} slots");
+        // Four threads add overlapping halves: every key is new to exactly one of them.
+        var filled = new List<int>[4];
+        int news = 0;
+        Parallel.For(0, 4, t =>
+        {
+            filled[t] = new List<int>();
+            for (int n = (t % 2) * 40_000; n < (t % 2) * 40_000 + 60_000; n++)
+            {
+                var k = Key(n);
+                if (table.Add(k, table.Prefetch(k), out int slot)) { filled[t].Add(slot); Interlocked.Increment(ref news); }
+            }
+        });
+        Assert.Equal(100_000, news);
+        Assert.False(table.Add(Key(99_999)));
+        foreach (var f in filled) table.Wipe(f.ToArray());
+        Assert.True(table.Add(Key(5)));
+        table.WipeAll(0, 2);
+        table.WipeAll(1, 2);
+        Assert.True(table.Add(Key(5)));
     }
 }
