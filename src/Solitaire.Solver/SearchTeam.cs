@@ -82,11 +82,16 @@ internal sealed class SearchTeam
         }
 
         TeamRuns++;
+        narrowDraw = drawCount;
+        nextRun = 1;
+        narrowDone = leadWon = false;
         if (drawCount == 3 && !lead.NoDrawOneCheck)
         {
             // Lost in draw one is lost in draw three (see Search.DrawOneShare), and that search is far smaller.
             long now = Stopwatch.GetTimestamp();
-            var one = Together(start, 1, now + (long)((end - now) * lead.DrawOneShare), false, limits.MaxStates, runCap, result, wantLine: false);
+            // The lead goes on with its narrow runs in draw three meanwhile.
+            var one = Together(start, 1, now + (long)((end - now) * lead.DrawOneShare), !narrowSpent, limits.MaxStates, runCap, result, wantLine: false);
+            if (leadWon) return Finish(result, Verdict.Won, t0);
             if (one == Verdict.Lost) return Finish(result, Verdict.Lost, t0);
         }
         var v = Together(start, drawCount, end, !narrowSpent && drawCount == 3, limits.MaxStates, runCap, result, wantLine: true);
@@ -106,8 +111,7 @@ internal sealed class SearchTeam
         draw = drawCount;
         deadline = end;
         cap = runCap;
-        narrowLeft = narrowRuns;
-        leadWon = false;
+        narrowLeft = narrowRuns && !narrowDone;
         narrowStates = sharedStates = 0;
         fault = null;
         race = new Race();
@@ -128,7 +132,7 @@ internal sealed class SearchTeam
         fault?.Throw();
         if (leadWon)
         {
-            Won(result, lead, start, drawCount);
+            Won(result, lead, start, narrowDraw);
             return Verdict.Won;
         }
         if (sweep.Won)
@@ -142,9 +146,9 @@ internal sealed class SearchTeam
 
     // The deal the team is on, and how its race stands.
     Position deal;
-    int draw;
+    int draw, narrowDraw, nextRun;
     long deadline, cap, narrowStates, sharedStates;
-    bool narrowLeft, leadWon;
+    bool narrowLeft, leadWon, narrowDone;
     Race race;
     ExceptionDispatchInfo fault;
 
@@ -156,16 +160,20 @@ internal sealed class SearchTeam
             if (k == 0)
             {
                 // The lead goes on with narrow runs for a quick win until they are used up, then joins the rest.
-                for (int run = 1; narrowLeft && !race.Stop && Stopwatch.GetTimestamp() < deadline; run++)
+                for (; narrowLeft && !race.Stop && Stopwatch.GetTimestamp() < deadline; nextRun++)
                 {
-                    bool won = me.NarrowRun(deal, draw, run, cap, deadline);
+                    bool won = me.NarrowRun(deal, narrowDraw, nextRun, cap, deadline);
                     Interlocked.Add(ref narrowStates, me.StoredCount);
                     if (won)
                     {
                         leadWon = true;
                         race.Stop = true;
                     }
-                    if (won || !me.Aborted) break;
+                    if (won || !me.Aborted)
+                    {
+                        narrowDone = true;
+                        break;
+                    }
                 }
             }
             sweep.Work(me, k, joining: k == 0);
