@@ -18,9 +18,7 @@ internal sealed partial class Search
     void FullRules(int drawCount, bool laidFocus)
     {
         Setup(false, false);
-        twins = !NoTwinSettling;
-        laidOn = twins && drawCount == 1 && laidFocus;
-        foundOn = twins && laidFocus && !NoFoundationFocus;
+        PassRules(drawCount, false, laidFocus);
         narrow = false;
         shuffle = 0;
         aborted = false;

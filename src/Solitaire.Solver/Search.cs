@@ -139,9 +139,7 @@ internal sealed partial class Search
 
     bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline, bool laidFocus)
     {
-        twins = !yukon && !narrowMoves && !NoTwinSettling;
-        laidOn = twins && drawCount == 1 && laidFocus;
-        foundOn = twins && laidFocus && !NoFoundationFocus;
+        PassRules(drawCount, narrowMoves, laidFocus);
         focusA = focusT = -1;
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         t.Load(start, yukon ? 0 : drawCount);
@@ -154,6 +152,14 @@ internal sealed partial class Search
         bool won = Dfs();
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         return won;
+    }
+
+    /// <summary>Which of the full pass's shortcuts a pass uses.</summary>
+    void PassRules(int drawCount, bool narrowMoves, bool laidFocus)
+    {
+        twins = !yukon && !narrowMoves && !NoTwinSettling;
+        laidOn = twins && drawCount == 1 && laidFocus;
+        foundOn = twins && laidFocus && !NoFoundationFocus;
     }
 
     enum Entry { Won, Seen, Open }

@@ -43,11 +43,7 @@ internal sealed class SearchTeam
         SkipNarrow = rules?.SkipNarrow ?? false;
         // Once every thread has stopped: count what they stored, then each wipes its share
         // of the shared set, so the wiping is quick and kept for the next hard deal.
-        finished = new Barrier(members.Length, _ =>
-        {
-            sharedStates = sweep.Count;
-            PeakTableBytes = Math.Max(PeakTableBytes, sweep.Set.Bytes);
-        });
+        finished = new Barrier(members.Length, _ => Tally());
     }
 
     public SolveResult Run(Position start, int drawCount, SolverLimits limits)
@@ -108,7 +104,6 @@ internal sealed class SearchTeam
     {
         var lead = members[0];
         deal = start;
-        draw = drawCount;
         deadline = end;
         cap = runCap;
         narrowLeft = narrowRuns && !narrowDone;
@@ -146,7 +141,7 @@ internal sealed class SearchTeam
 
     // The deal the team is on, and how its race stands.
     Position deal;
-    int draw, narrowDraw, nextRun;
+    int narrowDraw, nextRun;
     long deadline, cap, narrowStates, sharedStates;
     bool narrowLeft, leadWon, narrowDone;
     Race race;
@@ -193,11 +188,16 @@ internal sealed class SearchTeam
         }
     }
 
-    /// <summary>The start won at once: no thread ran, so the set is wiped here.</summary>
-    void Wipe()
+    void Tally()
     {
         sharedStates = sweep.Count;
         PeakTableBytes = Math.Max(PeakTableBytes, sweep.Set.Bytes);
+    }
+
+    /// <summary>The start won at once: no thread ran, so the set is wiped here.</summary>
+    void Wipe()
+    {
+        Tally();
         for (int k = 0; k < members.Length; k++) sweep.Wipe(k);
         members[1].EndSweep();
     }

@@ -194,8 +194,6 @@ internal sealed class Sweep
     /// <summary>Where the key of a logged position lies.</summary>
     ReadOnlySpan<ulong> Entry(long at) => workers[(int)(at >> 40)].Entry(at & ((1L << 40) - 1));
 
-    public Worker this[int k] => workers[k];
-
     /// <summary>Made ready for a deal: the stacks and logs emptied, the set wiped after the last (see <see cref="Wipe"/>).</summary>
     public void Begin(int drawCount, Race stop, long stateLimit, long passDeadline, int startParticipants)
     {
