@@ -23,6 +23,7 @@ public sealed class KlondikeSolver
     internal bool NoDrawOneCheck { set => search.NoDrawOneCheck = value; }
     internal bool? TalonFocus { set => search.TalonFocus = value; }
     internal double NarrowShare { set => search.NarrowShare = value; }
+    internal double DrawOneShare { set => search.DrawOneShare = value; }
     /// <summary>
     /// The threads that search a deal together once it is not decided at once; made by the
     /// first such deal, with the checking aids set by then.

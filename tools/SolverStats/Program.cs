@@ -33,6 +33,8 @@ sealed class Options
     public long From, Count = 50_000, MaxStates = 5_000_000;
     public int BudgetMs = 1000;
     public double NarrowShare = 0.5;
+    public double ListSlowMs = double.MaxValue, DrawOneShare = 0.4;
+    public bool NoWarmUp;
     public bool KingsOnly, VerifyLost, ListUnknown, CheckBuried, SkipNarrow, CheckLost, Show, NoFoundationFocus, NoDrawOneCheck;
     public bool? LaidFocus;
     /// <summary>Deal indices to solve (the others are dealt and skipped), each reported on its own line.</summary>
@@ -60,7 +62,9 @@ sealed class Options
                 case "--search-threads": o.SearchThreads = int.Parse(v()); break;
                 case "--kings-only": o.KingsOnly = true; break;
                 case "--verify-lost": o.VerifyLost = true; break;
+                case "--no-warm-up": o.NoWarmUp = true; break;
                 case "--list-unknown": o.ListUnknown = true; break;
+                case "--list-slow": o.ListSlowMs = double.Parse(v(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--check-buried": o.CheckBuried = true; break;
                 case "--skip-narrow": o.SkipNarrow = true; break;
                 case "--laid-focus": o.LaidFocus = v() == "on"; break;
@@ -68,6 +72,7 @@ sealed class Options
                 case "--no-draw-one-check": o.NoDrawOneCheck = true; break;
                 case "--check-lost": o.CheckLost = true; break;
                 case "--show": o.Show = true; break;
+                case "--draw-one-share": o.DrawOneShare = double.Parse(v(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--narrow-share": o.NarrowShare = double.Parse(v(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--only": o.Only = v().Split(',').Select(int.Parse).ToHashSet(); break;
                 default: throw new ArgumentException("unknown option " + a[i]);
@@ -114,8 +119,9 @@ static class Klondike
     public static int Run(Options o)
     {
         var rng = new Random(o.Seed);
-        var solver = new KlondikeSolver { SkipNarrow = o.SkipNarrow, NarrowShare = o.NarrowShare, TalonFocus = o.LaidFocus, NoFoundationFocus = o.NoFoundationFocus, NoDrawOneCheck = o.NoDrawOneCheck };
+        var solver = new KlondikeSolver { SkipNarrow = o.SkipNarrow, NarrowShare = o.NarrowShare, TalonFocus = o.LaidFocus, NoFoundationFocus = o.NoFoundationFocus, NoDrawOneCheck = o.NoDrawOneCheck, DrawOneShare = o.DrawOneShare };
         var limits = o.Limits;
+        if (!o.NoWarmUp) WarmUp(solver, o);
         int won = 0, lost = 0, unknown = 0, badLines = 0, decidedInBudget = 0, buried = 0;
         long states = 0;
         var ms = new List<double>();
@@ -127,7 +133,7 @@ static class Klondike
             if (o.Only != null && !o.Only.Contains(i)) continue;
             if (o.Show) Console.WriteLine(Show(Position.FromKlondikeLine(line)));
             var r = solver.SolveDeal(line, o.Draw, limits);
-            if (o.Only != null || (o.ListUnknown && r.Verdict == Verdict.Unknown))
+            if (o.Only != null || (o.ListUnknown && r.Verdict == Verdict.Unknown) || r.Elapsed.TotalMilliseconds >= o.ListSlowMs)
                 Console.WriteLine($"deal {i}: {r.Verdict}, {r.States} states, {r.Elapsed.TotalMilliseconds:F1} ms");
             double t = r.Elapsed.TotalMilliseconds;
             ms.Add(t);
@@ -168,6 +174,25 @@ static class Klondike
     }
 
     static int checkedLost, contradicted, confirmed;
+
+    /// <summary>
+    /// Untimed deals from the next seed until two have gone to the threads, so the timed
+    /// deals do not pay for compiling the code or for first touching the shared set's memory.
+    /// </summary>
+    static void WarmUp(KlondikeSolver solver, Options o)
+    {
+        if (o.SearchThreads <= 1 || o.BudgetMs <= 0) return;
+        var rng = new Random(o.Seed + 1);
+        var team = solver.Team(o.SearchThreads);
+        int n = 0;
+        var clock = Stopwatch.StartNew();
+        while (team.TeamRuns < 2 && n < 1000)
+        {
+            solver.SolveDeal(Deals.Shuffled(rng), o.Draw, o.Limits);
+            n++;
+        }
+        Console.WriteLine($"warm-up: {n} deals from seed {o.Seed + 1}, untimed, {clock.Elapsed.TotalSeconds:F1} s");
+    }
     static string Name(int n) => "A23456789TJQK"[(n - 1) % 13] + "cdhs".Substring((n - 1) / 13, 1);
     static string Show(Position p)
     {
