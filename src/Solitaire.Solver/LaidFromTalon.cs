@@ -16,9 +16,11 @@ internal sealed partial class Search
     bool laidOn;
     /// <summary>
     /// Either draw: a card brought down from its foundation is likewise only worth bringing
-    /// down right before a card goes onto it. Until then it stays where it is only in the way:
-    /// it could go straight from the foundation to any other column, go back up (nothing
-    /// else of its suit goes up while it is down), and a group under it could move without it.
+    /// down right before a card goes onto it, or right before the card under it on the
+    /// foundation comes down too (which cannot happen while it is up). Until then it stays
+    /// where it is only in the way: it could go straight from the foundation to any other
+    /// column, go back up (nothing else of its suit goes up while it is down), and a group
+    /// under it could move without it.
     /// </summary>
     bool foundOn;
     /// <summary>
@@ -33,5 +35,22 @@ internal sealed partial class Search
 
     /// <summary>The column a talon or foundation card was just laid on (−1: none); the next move must lay a card on it.</summary>
     int focusT = -1;
+
+    /// <summary>
+    /// The moves after a card was laid on column a from the talon or its foundation: a card
+    /// onto it, and after a foundation card also the next card of its suit brought down.
+    /// </summary>
+    int AfterLaying(Span<Step> b, int a)
+    {
+        int n = CardsOnto(b, 0, a);
+        if (path[pathLen - 1].Step.Kind != StepKind.FoundToCol) return n;
+        int s = Table.Suit[t.col[a][t.len[a] - 1]], r = t.found[s];
+        if (r == 0 || StaysUp(s * 13 + r - 1)) return n;
+        MarkTops();
+        for (int m = Takers(s * 13 + r - 1); m != 0; m &= m - 1)
+            b[n++] = Step.FoundCol(s, System.Numerics.BitOperations.TrailingZeroCount(m));
+        UnmarkTops();
+        return n;
+    }
     int[] talonAt = new int[256];
 }

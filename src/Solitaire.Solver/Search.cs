@@ -243,7 +243,7 @@ internal sealed partial class Search
         var buffer = moves.AsSpan(top, MaxMovesPerPosition);
         autoStart[d] = start;
         moveIndex[d] = 0;
-        int n = yukon ? YukonMoves(buffer) : focusT >= 0 ? CardsOnto(buffer, 0, focusT) : focusA >= 0 ? TwinMoves(buffer, focusA) : KlondikeMoves(buffer);
+        int n = yukon ? YukonMoves(buffer) : focusT >= 0 ? AfterLaying(buffer, focusT) : focusA >= 0 ? TwinMoves(buffer, focusA) : KlondikeMoves(buffer);
         if (shuffle != 0) Jiggle(buffer, n);
         // A card just laid from the talon is not stored, so the step off it must not be left out.
         if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start && talonAt[d - 1] < 0) n = DropUndoOfLast(buffer, n);

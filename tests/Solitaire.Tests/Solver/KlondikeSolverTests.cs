@@ -206,6 +206,31 @@ public class KlondikeSolverTests
         }
     }
 
+    /// <summary>
+    /// The three of clubs covers the two, face down; its only way off is onto the four of
+    /// hearts, which lies under the five on its foundation. So the five must come down with
+    /// nothing to lay on it (both black fours are face down), and then the four under it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_foundation_card_brought_down_only_to_free_the_one_under_it_wins(int draw)
+    {
+        var p = WithFoundations(1, 3, 5, 3);
+        p.Columns[0] = new[] { C(4), S(4), D(4), C(2), C(3) };
+        p.FaceDown[0] = 4;
+        p.Columns[1] = new[] { S(13), H(12), S(11), H(10), S(9), H(8), S(7), H(6), S(5) };
+        p.Columns[2] = new[] { H(13), S(12), H(11), S(10), H(9), S(8), H(7), S(6) };
+        p.Columns[3] = new[] { D(13), C(12), D(11), C(10), D(9), C(8), D(7), C(6), D(5) };
+        p.Columns[4] = new[] { C(13), D(12), C(11), D(10), C(9), D(8), C(7), D(6), C(5) };
+        var clock = new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) };
+        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, draw, clock), SearchTeamTests.SolveByTeam(p, draw, true) })
+        {
+            Assert.Equal(Verdict.Won, r.Verdict);
+            Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
+        }
+    }
+
     [Fact]
     public void Keeping_one_table_of_each_pair_of_twins_changes_no_verdict()
     {
