@@ -209,7 +209,7 @@ internal sealed partial class Search
         MakeSafeMoves();
         if (pathLen > start) { focus = -1; focusA = focusT = -1; }
         if (twins && focusA < 0 && focusT < 0)
-            while (t.onFoundations < 52 && SettleTwins()) MakeSafeMoves();
+            while (t.onFoundations < 52 && (SettleTwins() || LiftTop())) MakeSafeMoves();
         if (t.onFoundations == 52) return Entry.Won;
         twinA[d] = focusA;
         talonAt[d] = focusT;
