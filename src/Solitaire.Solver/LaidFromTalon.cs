@@ -28,33 +28,11 @@ internal sealed partial class Search
     /// down at all. The only use of bringing it down is a card to lay on it, and those (one
     /// rank lower, the other colour) have their foundation one below them by what makes it
     /// safe, as has a card lying on them: the two could go up instead, which frees the
-    /// same card, and from there the three could still come down in a line.
+    /// same card, and from there the three could still come down in a line. The card under
+    /// it on the foundation is safe too, so it need not come down either.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     bool StaysUp(int card) => foundOn && !NoSafeMoves && IsSafe(card);
-
-    /// <summary>
-    /// Under the same rule: a column's top that its foundation takes goes up when it lies on
-    /// the card it could come back down to. Either table is one move from the other, so they
-    /// have the same future, and the search keeps only the one with the card up; when the
-    /// card is needed down, it comes down right before it is used, as above.
-    /// </summary>
-    bool LiftTop()
-    {
-        if (!foundOn || NoSafeMoves) return false;
-        for (int c = 0; c < Table.Columns; c++)
-        {
-            int n = t.len[c];
-            if (n - 1 <= t.down[c]) continue;
-            int top = t.col[c][n - 1], under = t.col[c][n - 2];
-            if (t.FoundationTakes(top) && (Table.ParentA[top] == under || Table.ParentB[top] == under))
-            {
-                Apply(Step.ColFound(c));
-                return true;
-            }
-        }
-        return false;
-    }
 
     /// <summary>The column a talon or foundation card was just laid on (−1: none); the next move must lay a card on it.</summary>
     int focusT = -1;

@@ -209,7 +209,7 @@ internal sealed partial class Search
         MakeSafeMoves();
         if (pathLen > start) { focus = -1; focusA = focusT = -1; }
         if (twins && focusA < 0 && focusT < 0)
-            while (t.onFoundations < 52 && (SettleTwins() || LiftTop())) MakeSafeMoves();
+            while (t.onFoundations < 52 && SettleTwins()) MakeSafeMoves();
         if (t.onFoundations == 52) return Entry.Won;
         twinA[d] = focusA;
         talonAt[d] = focusT;
@@ -304,9 +304,14 @@ internal sealed partial class Search
     {
         if (NoSafeMoves) return;
         var found = t.found;
-        bool again = true;
-        // Safe moves only raise foundations, and a higher foundation never makes a card
-        // unsafe, so the order they are made in does not change where they end. Each suit's
+        // Under the foundation rule (see foundOn), a lift too: a top the foundation takes goes
+        // up when it lies on the card it could come straight back down to. The two tables are
+        // a move apart both ways, so they have the same future; only the one with the card up
+        // is kept, and the card comes down right before it is used. Not right after a card was
+        // laid from the talon or a foundation, which a lift would only undo.
+        bool again = true, lift = foundOn && focusA < 0 && focusT < 0;
+        // Safe moves (and lifts) only raise foundations, and a higher foundation never makes a
+        // card unsafe, so the order they are made in does not change where they end. Each suit's
         // next card is found through its code: in the talon, or face up (then maybe a top).
         while (again)
         {
@@ -316,7 +321,8 @@ internal sealed partial class Search
                 if (found[s] == 13) continue;
                 int card = s * 13 + found[s];
                 byte code = t.code[card];
-                if (code == StateKey.FaceDown || !IsSafe(card)) continue;
+                if (code == StateKey.FaceDown) continue;
+                if (!IsSafe(card) && !(lift && (code == Table.ParentA[card] || code == Table.ParentB[card]))) continue;
                 if (code == StateKey.InTalon)
                 {
                     // In draw one every waste card can be reached from any position and taking one
