@@ -52,6 +52,9 @@ public sealed class Replayer
     /// <summary>The cards of pile 0–12, bottom first.</summary>
     public IReadOnlyList<int> Pile(int index) => piles[index];
 
+    /// <summary>How many cards of column c (0–6) lie face down.</summary>
+    public int FaceDownOf(int c) => faceDown[c];
+
     public int OnFoundations => piles[0].Count + piles[1].Count + piles[2].Count + piles[3].Count;
 
     /// <summary>Plays the whole line; true when every move is legal and the game ends won.</summary>

@@ -243,7 +243,7 @@ internal sealed partial class Search
         var buffer = moves.AsSpan(top, MaxMovesPerPosition);
         autoStart[d] = start;
         moveIndex[d] = 0;
-        int n = yukon ? YukonMoves(buffer) : focusT >= 0 ? AfterLaying(buffer, focusT) : focusA >= 0 ? TwinMoves(buffer, focusA) : KlondikeMoves(buffer);
+        int n = yukon ? YukonMoves(buffer) : focusT >= 0 ? CardsOnto(buffer, 0, focusT) : focusA >= 0 ? TwinMoves(buffer, focusA) : KlondikeMoves(buffer);
         if (shuffle != 0) Jiggle(buffer, n);
         // A card just laid from the talon is not stored, so the step off it must not be left out.
         if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start && talonAt[d - 1] < 0) n = DropUndoOfLast(buffer, n);
@@ -271,7 +271,7 @@ internal sealed partial class Search
     public bool? TalonFocus;
     /// <summary>With a clock in draw one, the share of the budget for the full pass that lays talon cards freely.</summary>
     public double PlainShare = 0.05;
-    /// <summary>Checking aid: let a card come down from its foundation without a card to follow onto it.</summary>
+    /// <summary>Checking aid: let a safe card come down from its foundation too.</summary>
     public bool NoFoundationFocus;
     /// <summary>Checking aid: search every placement of runs between twins as a table of its own.</summary>
     public bool NoTwinSettling;
@@ -304,14 +304,9 @@ internal sealed partial class Search
     {
         if (NoSafeMoves) return;
         var found = t.found;
-        // Under the foundation rule (see foundOn), a lift too: a top the foundation takes goes
-        // up when it lies on the card it could come straight back down to. The two tables are
-        // a move apart both ways, so they have the same future; only the one with the card up
-        // is kept, and the card comes down right before it is used. Not right after a card was
-        // laid from the talon or a foundation, which a lift would only undo.
-        bool again = true, lift = foundOn && focusA < 0 && focusT < 0;
-        // Safe moves (and lifts) only raise foundations, and a higher foundation never makes a
-        // card unsafe, so the order they are made in does not change where they end. Each suit's
+        bool again = true;
+        // Safe moves only raise foundations, and a higher foundation never makes a card
+        // unsafe, so the order they are made in does not change where they end. Each suit's
         // next card is found through its code: in the talon, or face up (then maybe a top).
         while (again)
         {
@@ -321,8 +316,7 @@ internal sealed partial class Search
                 if (found[s] == 13) continue;
                 int card = s * 13 + found[s];
                 byte code = t.code[card];
-                if (code == StateKey.FaceDown) continue;
-                if (!IsSafe(card) && !(lift && (code == Table.ParentA[card] || code == Table.ParentB[card]))) continue;
+                if (code == StateKey.FaceDown || !IsSafe(card)) continue;
                 if (code == StateKey.InTalon)
                 {
                     // In draw one every waste card can be reached from any position and taking one

@@ -60,7 +60,7 @@ internal sealed partial class Search
     void TwinFocusAfter(Step s, int d)
     {
         focusA = twinA[d] < 0 && talonAt[d] < 0 && TurnsTwin(s) ? s.From : -1;
-        focusT = (laidOn && s.Kind == StepKind.TalonToCol) || (foundOn && s.Kind == StepKind.FoundToCol) ? s.To : -1;
+        focusT = laidOn && s.Kind == StepKind.TalonToCol ? s.To : -1;
     }
 
     /// <summary>

@@ -4,12 +4,14 @@ using Solitaire.Solver;
 // Measures the solver over many deals.
 //   klondike [--draw 1|3] [--deals N] [--seed S] [--budget-ms MS] [--max-states N] [--only i,j,…] [--list-unknown]
 //            [--search-threads T: threads on each deal that is not decided at once; with a clock only]
-//            [--laid-focus on|off: lay talon and foundation cards only for a card to follow (default: only with a clock)]
-//            [--no-foundation-focus: foundation cards come down freely even so]
+//            [--laid-focus on|off: draw one, lay talon cards only for a card to follow (default: only with a clock)]
+//            [--no-foundation-focus: safe cards come down from their foundations too]
 //            [--no-draw-one-check: draw three without first searching the deal in draw one]
 //            [--verify-lost] [--skip-narrow: the full search only]
 //            [--show: print each table solved, face-down cards in brackets]
 //            [--narrow-share F: share of the budget the narrow runs may use, 0.5 unless told]
+//            [--list-slow MS] [--draw-one-share F] [--no-warm-up]
+//            [--bisect: with --only and the checking options that win a deal the rules lose, show where the rules go wrong]
 //            [--check-lost: re-search every deal called lost with the plain full search: no buried-card check, no twin settling] [--check-buried: re-search only the deals called lost for a buried card]
 //   yukon [--from S] [--count N] [--budget-ms MS] [--max-states N] [--threads T] [--kings-only]
 var opts = Options.Parse(args);
@@ -34,7 +36,7 @@ sealed class Options
     public int BudgetMs = 1000;
     public double NarrowShare = 0.5;
     public double ListSlowMs = double.MaxValue, DrawOneShare = 0.4;
-    public bool NoWarmUp;
+    public bool NoWarmUp, Bisect;
     public bool KingsOnly, VerifyLost, ListUnknown, CheckBuried, SkipNarrow, CheckLost, Show, NoFoundationFocus, NoDrawOneCheck;
     public bool? LaidFocus;
     /// <summary>Deal indices to solve (the others are dealt and skipped), each reported on its own line.</summary>
@@ -63,6 +65,7 @@ sealed class Options
                 case "--kings-only": o.KingsOnly = true; break;
                 case "--verify-lost": o.VerifyLost = true; break;
                 case "--no-warm-up": o.NoWarmUp = true; break;
+                case "--bisect": o.Bisect = true; break;
                 case "--list-unknown": o.ListUnknown = true; break;
                 case "--list-slow": o.ListSlowMs = double.Parse(v(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--check-buried": o.CheckBuried = true; break;
@@ -135,6 +138,7 @@ static class Klondike
             var r = solver.SolveDeal(line, o.Draw, limits);
             if (o.Only != null || (o.ListUnknown && r.Verdict == Verdict.Unknown) || r.Elapsed.TotalMilliseconds >= o.ListSlowMs)
                 Console.WriteLine($"deal {i}: {r.Verdict}, {r.States} states, {r.Elapsed.TotalMilliseconds:F1} ms");
+            if (o.Bisect && r.Moves != null) Bisect(Position.FromKlondikeLine(line), o.Draw, r.Moves);
             double t = r.Elapsed.TotalMilliseconds;
             ms.Add(t);
             states += r.States;
@@ -176,6 +180,41 @@ static class Klondike
     static int checkedLost, contradicted, confirmed;
 
     /// <summary>
+    /// For a deal the checking search won but the clocked rules call lost: the last position
+    /// on the won line that the rules do not win, the move from it, and the rules' line from
+    /// the next one, to show which move the rules leave out.
+    /// </summary>
+    static void Bisect(Position start, int draw, List<SolverMove> line)
+    {
+        var rep = new Replayer(start, draw);
+        var positions = new List<Position>();
+        for (int k = 0; k <= line.Count; k++)
+        {
+            var p = new Position();
+            for (int f = 0; f < 4; f++) p.Foundations[f] = rep.Pile(f).Count == 0 ? 0 : rep.Pile(f)[^1];
+            for (int c = 0; c < 7; c++) { p.Columns[c] = rep.Pile(4 + c).ToArray(); p.FaceDown[c] = rep.FaceDownOf(c); }
+            p.Waste = rep.Pile(11).ToArray();
+            p.Stock = rep.Pile(12).ToArray();
+            positions.Add(p);
+            if (k < line.Count && !rep.Step(line[k], out string why)) { Console.WriteLine("replay fails " + why); return; }
+        }
+        for (int k = line.Count - 1; k >= 0; k--)
+        {
+            var r = new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(positions[k], draw, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(20), MaxStates = 20_000_000 });
+            if (r.Verdict != Verdict.Won)
+            {
+                Console.WriteLine($"position {k} is {r.Verdict} with the rules; move {line[k]} leads to a won one");
+                Console.WriteLine(Show(positions[k]));
+                Console.WriteLine("then: " + string.Join(" ", line.Skip(k).Take(8)));
+                var w = new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(positions[k + 1], draw, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(20), MaxStates = 20_000_000 });
+                Console.WriteLine("rules from the next: " + string.Join(" ", w.Moves.Take(30)));
+                return;
+            }
+        }
+        Console.WriteLine("every position on the line is won with the rules");
+    }
+
+    /// <summary>
     /// Untimed deals from the next seed until two have gone to the threads, so the timed
     /// deals do not pay for compiling the code or for first touching the shared set's memory.
     /// </summary>
@@ -200,6 +239,8 @@ static class Klondike
         for (int c = 0; c < 7; c++)
             sb.AppendLine(string.Join(" ", p.Columns[c].Select((n, j) => j < p.FaceDown[c] ? "(" + Name(n) + ")" : Name(n))));
         sb.AppendLine("stock (next first): " + string.Join(" ", p.Stock.Reverse().Select(Name)));
+        if (p.Waste.Length > 0) sb.AppendLine("waste (top last): " + string.Join(" ", p.Waste.Select(Name)));
+        sb.AppendLine("foundations: " + string.Join(" ", p.Foundations.Select(n => n == 0 ? "-" : Name(n))));
         return sb.ToString();
     }
 

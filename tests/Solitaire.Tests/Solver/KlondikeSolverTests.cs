@@ -231,6 +231,60 @@ public class KlondikeSolverTests
         }
     }
 
+    /// <summary>
+    /// The five of hearts lies on the six of spades and its foundation takes it, but it must
+    /// stay down: the four of clubs can leave the three, face down, only onto it (the five of
+    /// diamonds is face down too). A search that kept such tops up must bring it back down.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_top_its_foundation_takes_stays_a_place_for_the_card_that_needs_it(int draw)
+    {
+        var p = WithFoundations(2, 4, 4, 5);
+        p.Columns[0] = new[] { D(5), C(3), C(4) };
+        p.FaceDown[0] = 2;
+        p.Columns[1] = new[] { S(6), H(5) };
+        p.Columns[2] = new[] { S(13), H(12), S(11), H(10), S(9), H(8), S(7), H(6) };
+        p.Columns[3] = new[] { H(13), S(12), H(11), S(10), H(9), S(8), H(7) };
+        p.Columns[4] = new[] { D(13), C(12), D(11), C(10), D(9), C(8), D(7), C(6) };
+        p.Columns[5] = new[] { C(13), D(12), C(11), D(10), C(9), D(8), C(7), D(6), C(5) };
+        var clock = new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) };
+        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, draw, clock), SearchTeamTests.SolveByTeam(p, draw, true) })
+        {
+            Assert.Equal(Verdict.Won, r.Verdict);
+            Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
+        }
+    }
+
+    /// <summary>
+    /// From a shuffled deal, part played: the seven of diamonds must come down onto the eight
+    /// of spades from the waste, with the eight of diamonds first brought down to free it.
+    /// Laying the eight and bringing the eight of diamonds down both wait on that one move,
+    /// so neither can be made only right before a card goes onto it.
+    /// </summary>
+    [Fact]
+    public void A_talon_card_and_a_foundation_card_both_needed_by_one_move_win()
+    {
+        var p = WithFoundations(7, 7, 0, 3);
+        p.Columns[0] = new[] { S(12) };
+        p.Columns[1] = new[] { S(13), S(5), H(4) };
+        p.Columns[2] = new[] { D(13), C(12), D(11), C(10), D(9) };
+        p.Columns[3] = new[] { H(5), S(4), H(3) };
+        p.Columns[4] = new[] { H(6), C(8), H(13), S(6) };
+        p.Columns[5] = new[] { H(7), H(1), S(7), H(11), S(11), S(9), D(8) };
+        p.Columns[6] = new[] { C(13), H(12), S(10) };
+        p.FaceDown = new[] { 0, 1, 0, 1, 3, 5, 2 };
+        p.Stock = new[] { D(10), C(11), D(12) };
+        p.Waste = new[] { H(2), H(10), H(8), H(9), C(9), S(8) };
+        var clock = new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) };
+        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, 1, clock), SearchTeamTests.SolveByTeam(p, 1, true) })
+        {
+            Assert.Equal(Verdict.Won, r.Verdict);
+            Assert.True(Replayer.Check(p, 1, r.Moves, out string err), err);
+        }
+    }
+
     [Fact]
     public void Keeping_one_table_of_each_pair_of_twins_changes_no_verdict()
     {
