@@ -124,3 +124,23 @@ public sealed class NeedsFontAttribute : FactAttribute
             Skip = $"no installed font covers {script} (Debian: fonts-noto-core / fonts-noto-cjk)";
     }
 }
+
+/// <summary>
+/// A theory over every language that is skipped, saying which scripts lack a font, on a machine
+/// without fonts for all of them: there every language's own name in the list is boxes anyway.
+/// </summary>
+public sealed class NeedsEveryScriptAttribute : TheoryAttribute
+{
+    static readonly (int codepoint, string script)[] Scripts =
+    {
+        (0x0645, "Arabic"), (0x0928, "Devanagari"), (0x0E2A, "Thai"),
+        (0x4E2D, "Chinese"), (0x3042, "Japanese kana"), (0xD55C, "Korean"),
+    };
+
+    public NeedsEveryScriptAttribute()
+    {
+        var missing = Scripts.Where(s => TextShapingTests.FontFor(s.codepoint) == null).Select(s => s.script).ToList();
+        if (missing.Count > 0)
+            Skip = $"no installed font covers {string.Join(", ", missing)} (Debian: fonts-noto-core / fonts-noto-cjk)";
+    }
+}

@@ -8,7 +8,7 @@ public class TextFitTests
 {
     public static IEnumerable<object[]> Languages() => Enum.GetValues<LocalMgr.Language>().Select(l => new object[] { l });
 
-    [Theory]
+    [NeedsEveryScript]
     [MemberData(nameof(Languages))]
     public void Every_label_fits_its_box_and_every_glyph_shows(LocalMgr.Language language)
     {
