@@ -285,6 +285,32 @@ public class KlondikeSolverTests
         }
     }
 
+    /// <summary>
+    /// The six of clubs covers the face-down cards; its only way off is onto the seven of
+    /// diamonds, under the eight on its foundation, and the seven's only place is the eight of
+    /// spades, on its own foundation too. Both eights must come down before the seven can (no
+    /// card can go onto either), and neither is the move right before it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Two_foundation_cards_both_needed_by_one_move_win(int draw)
+    {
+        var p = WithFoundations(4, 8, 6, 8);
+        p.Columns[0] = new[] { C(8), C(7), H(7), C(5), C(6) };
+        p.FaceDown[0] = 4;
+        p.Columns[1] = new[] { S(13), H(12), S(11), H(10), C(9) };
+        p.Columns[2] = new[] { H(13), C(12), H(11), C(10), H(9) };
+        p.Columns[3] = new[] { D(13), S(12), D(11), S(10), D(9) };
+        p.Columns[4] = new[] { C(13), D(12), C(11), D(10), S(9), H(8) };
+        var clock = new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) };
+        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, draw, clock), SearchTeamTests.SolveByTeam(p, draw, true) })
+        {
+            Assert.Equal(Verdict.Won, r.Verdict);
+            Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
+        }
+    }
+
     [Fact]
     public void Keeping_one_table_of_each_pair_of_twins_changes_no_verdict()
     {
