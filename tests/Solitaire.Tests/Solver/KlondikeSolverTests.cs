@@ -12,6 +12,17 @@ public class KlondikeSolverTests
         Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
     }
 
+    /// <summary>Won, with a line that replays, by the search with the rules it plays by against a clock, alone and as a team.</summary>
+    static void AssertWonUnderTheClockRules(Position p, int draw)
+    {
+        var clock = new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) };
+        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, draw, clock), SearchTeamTests.SolveByTeam(p, draw, true) })
+        {
+            Assert.Equal(Verdict.Won, r.Verdict);
+            Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
@@ -223,12 +234,7 @@ public class KlondikeSolverTests
         p.Columns[2] = new[] { H(13), S(12), H(11), S(10), H(9), S(8), H(7), S(6) };
         p.Columns[3] = new[] { D(13), C(12), D(11), C(10), D(9), C(8), D(7), C(6), D(5) };
         p.Columns[4] = new[] { C(13), D(12), C(11), D(10), C(9), D(8), C(7), D(6), C(5) };
-        var clock = new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) };
-        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, draw, clock), SearchTeamTests.SolveByTeam(p, draw, true) })
-        {
-            Assert.Equal(Verdict.Won, r.Verdict);
-            Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
-        }
+        AssertWonUnderTheClockRules(p, draw);
     }
 
     /// <summary>
@@ -249,12 +255,7 @@ public class KlondikeSolverTests
         p.Columns[3] = new[] { H(13), S(12), H(11), S(10), H(9), S(8), H(7) };
         p.Columns[4] = new[] { D(13), C(12), D(11), C(10), D(9), C(8), D(7), C(6) };
         p.Columns[5] = new[] { C(13), D(12), C(11), D(10), C(9), D(8), C(7), D(6), C(5) };
-        var clock = new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) };
-        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, draw, clock), SearchTeamTests.SolveByTeam(p, draw, true) })
-        {
-            Assert.Equal(Verdict.Won, r.Verdict);
-            Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
-        }
+        AssertWonUnderTheClockRules(p, draw);
     }
 
     /// <summary>
@@ -277,12 +278,7 @@ public class KlondikeSolverTests
         p.FaceDown = new[] { 0, 1, 0, 1, 3, 5, 2 };
         p.Stock = new[] { D(10), C(11), D(12) };
         p.Waste = new[] { H(2), H(10), H(8), H(9), C(9), S(8) };
-        var clock = new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) };
-        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, 1, clock), SearchTeamTests.SolveByTeam(p, 1, true) })
-        {
-            Assert.Equal(Verdict.Won, r.Verdict);
-            Assert.True(Replayer.Check(p, 1, r.Moves, out string err), err);
-        }
+        AssertWonUnderTheClockRules(p, 1);
     }
 
     /// <summary>
@@ -303,12 +299,7 @@ public class KlondikeSolverTests
         p.Columns[2] = new[] { H(13), C(12), H(11), C(10), H(9) };
         p.Columns[3] = new[] { D(13), S(12), D(11), S(10), D(9) };
         p.Columns[4] = new[] { C(13), D(12), C(11), D(10), S(9), H(8) };
-        var clock = new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) };
-        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, draw, clock), SearchTeamTests.SolveByTeam(p, draw, true) })
-        {
-            Assert.Equal(Verdict.Won, r.Verdict);
-            Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
-        }
+        AssertWonUnderTheClockRules(p, draw);
     }
 
     [Fact]
