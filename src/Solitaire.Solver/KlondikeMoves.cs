@@ -64,7 +64,7 @@ internal sealed partial class Search
             for (int m = reach; m != 0; m &= m - 1)
             {
                 int q = System.Numerics.BitOperations.TrailingZeroCount(m);
-                if (Table.Rank[t.tal[q - 1]] == 13) b[n++] = Step.TalonCol(q, empty);
+                if (Table.Rank[t.tal[q - 1]] == 13 && Followable(t.tal[q - 1])) b[n++] = Step.TalonCol(q, empty);
             }
             for (int s = 0; s < 4 && !narrow; s++)
                 if (t.found[s] == 13 && !StaysUp(s * 13 + 12)) b[n++] = Step.FoundCol(s, empty);
@@ -74,7 +74,7 @@ internal sealed partial class Search
         {
             int q = System.Numerics.BitOperations.TrailingZeroCount(r);
             int card = t.tal[q - 1];
-            if (Table.Rank[card] == 13) continue;
+            if (Table.Rank[card] == 13 || !Followable(card)) continue;
             for (int m = Takers(card); m != 0; m &= m - 1)
                 {
                     int c = System.Numerics.BitOperations.TrailingZeroCount(m);

@@ -27,6 +27,21 @@ internal sealed partial class Search
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     bool StaysUp(int card) => foundOn && !NoSafeMoves && IsSafe(card);
 
+    /// <summary>
+    /// Under the talon rule, whether a card laid from the talon could be followed by a card onto
+    /// it: one of the two that fit it is face up on a column, in the talon, or its foundation's
+    /// top free to come down. A laying with neither is left out: nothing could follow it.
+    /// </summary>
+    bool Followable(int card) => !laidOn || (Table.Rank[card] > 1 && (Available(Table.ChildA[card]) || Available(Table.ChildB[card])));
+
+    bool Available(int card)
+    {
+        byte code = t.code[card];
+        if (code == StateKey.FaceDown) return false;
+        if (code == StateKey.OnFoundation) return t.found[Table.Suit[card]] == Table.Rank[card] && !StaysUp(card);
+        return true; // face up on a column, or in the talon, all of which draw one reaches
+    }
+
     /// <summary>The column a talon card was just laid on (−1: none); the next move must lay a card on it.</summary>
     int focusT = -1;
     int[] talonAt = new int[256];

@@ -104,7 +104,7 @@ internal sealed partial class Search
                 {
                     int q = t.TalonSlot(card);
                     if (reach == -1) reach = ReachableTalon();
-                    if ((reach & 1 << q) != 0) b[n++] = Step.TalonCol(q, a);
+                    if ((reach & 1 << q) != 0 && Followable(card)) b[n++] = Step.TalonCol(q, a);
                 }
                 else if (code == StateKey.OnFoundation)
                 {
