@@ -27,6 +27,9 @@ internal sealed partial class Search
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     bool StaysUp(int card) => foundOn && !NoSafeMoves && IsSafe(card);
 
+    /// <summary>Whether a card on a foundation is its top and may come down.</summary>
+    bool ComesDown(int card) => t.found[Table.Suit[card]] == Table.Rank[card] && !StaysUp(card);
+
     /// <summary>
     /// Under the talon rule, whether a card laid from the talon could be followed by a card onto
     /// it: one of the two that fit it is face up on a column, in the talon, or its foundation's
@@ -38,7 +41,7 @@ internal sealed partial class Search
     {
         byte code = t.code[card];
         if (code == StateKey.FaceDown) return false;
-        if (code == StateKey.OnFoundation) return t.found[Table.Suit[card]] == Table.Rank[card] && !StaysUp(card);
+        if (code == StateKey.OnFoundation) return ComesDown(card);
         return true; // face up on a column, or in the talon, all of which draw one reaches
     }
 

@@ -108,7 +108,7 @@ internal sealed partial class Search
                 }
                 else if (code == StateKey.OnFoundation)
                 {
-                    if (t.found[suit] == Table.Rank[card] && !StaysUp(card)) b[n++] = Step.FoundCol(suit, a);
+                    if (ComesDown(card)) b[n++] = Step.FoundCol(suit, a);
                 }
                 else
                     for (int x = 0; x < Table.Columns; x++)
