@@ -4,12 +4,13 @@ namespace Solitaire.Solver;
 
 /// <summary>
 /// Several threads proving one Klondike deal lost (or meeting a win) by visiting every
-/// position the full search can reach, each once. A thread takes a position, lays it out from
-/// its key and makes every move from it; each new position is added to one shared set and to
-/// the thread's own stack, and a thread with nothing left takes half of another's. No order is
-/// needed to prove a loss, so the threads never wait on each other's lines: the deal is lost
-/// once every stack is empty with no win met. Each position keeps the one it was reached from,
-/// so a win's line can be found again move by move.
+/// position the full search can reach, each once (in draw three, a table again only at a
+/// stock position that reaches more; see <see cref="SharedKeyTable.Reach"/>). A thread takes
+/// a position, lays it out from its key and makes every move from it; each new position is
+/// added to one shared set and to the thread's own stack, and a thread with nothing left
+/// takes half of another's. No order is needed to prove a loss, so the threads never wait on
+/// each other's lines: the deal is lost once every stack is empty with no win met. Each
+/// position keeps the one it was reached from, so a win's line can be found again move by move.
 /// </summary>
 internal sealed class Sweep
 {
@@ -119,7 +120,7 @@ internal sealed class Sweep
         /// <summary>The start of the sweep: added, and the position the first new ones are reached from.</summary>
         public void AddStart(ReadOnlySpan<ulong> key)
         {
-            if (sweep.Set.Add(key, KeyTable.Hash(key[0], key[1], key[2], key[3], key[4]), out int slot)) Filled(slot);
+            if (sweep.Set.Add(key, sweep.Set.Prefetch(key), out int slot)) Filled(slot);
             Current = Log(key, NoParent, 0);
         }
 

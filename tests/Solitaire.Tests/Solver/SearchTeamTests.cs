@@ -78,4 +78,25 @@ public class SharedKeyTableTests
         table.WipeAll(1, 2);
         Assert.True(table.Add(Key(5)));
     }
+
+    static ulong[] AtStock(int pos) => new ulong[] { 11, 22, 33, 44, 55 | (ulong)pos << 56 };
+
+    [Fact]
+    public void A_table_is_new_again_only_at_a_stock_position_that_reaches_more_waste_cards()
+    {
+        // Draw three, 20 cards in the stock: 0 stands for every position on the three-card grid.
+        var table = new SharedKeyTable();
+        table.Ready(1000);
+        (int pos, bool isNew)[] steps =
+        {
+            (0, true), (0, false),
+            (7, true),   // off the grid: reaches 7, 10, … and then the grid
+            (10, false), // 7 reaches it
+            (4, true), (1, true),
+            (0, false),
+            (2, true),   // the other kind: neither reaches all of the other's cards
+            (5, false), (8, false), (1, false),
+        };
+        foreach (var (pos, isNew) in steps) Assert.True(isNew == table.Add(AtStock(pos)), $"stock position {pos}");
+    }
 }
