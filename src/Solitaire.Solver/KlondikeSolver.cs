@@ -52,6 +52,9 @@ public sealed class KlondikeSolver
     public SolveResult SolvePosition(Position start, int drawCount, SolverLimits limits = null)
     {
         if (drawCount != 1 && drawCount != 3) throw new ArgumentOutOfRangeException(nameof(drawCount), "draw one or draw three");
+        // The deal leaves 24 cards off the columns and the talon only shrinks; the stock
+        // positions are bit masks that a longer hand-laid talon would overflow.
+        if (start.Stock.Length + start.Waste.Length > 24) throw new ArgumentException("a Klondike stock and waste hold at most 24 cards");
         limits ??= SolverLimits.Default;
         if (limits.Threads > 1 && limits.TimeBudget > TimeSpan.Zero)
         {

@@ -5,6 +5,17 @@ namespace Solitaire.Tests.Solver;
 
 public class KlondikeSolverTests
 {
+    [Fact]
+    public void A_table_with_more_than_24_cards_in_stock_and_waste_is_refused()
+    {
+        var p = Position.FromKlondikeLine(Cards.ShuffledLine(new Random(5)));
+        p.Waste = new[] { p.Columns[6][6] };
+        p.Columns[6] = p.Columns[6][..6];
+        p.FaceDown[6] = 5;
+        var e = Assert.Throws<ArgumentException>(() => new KlondikeSolver().SolvePosition(p, 1));
+        Assert.Contains("24", e.Message);
+    }
+
     static void AssertWonAndReplays(Position p, int draw)
     {
         var r = KlondikeSolver.Solve(p, draw);
