@@ -47,7 +47,7 @@ internal sealed class SharedKeyTable
     /// <summary>Starts loading the slot where the key would be, so a look-up soon after need not wait for memory; returns the key's hash.</summary>
     public unsafe int Prefetch(ReadOnlySpan<ulong> k)
     {
-        int h = KeyTable.Hash(k[0], k[1], k[2], k[3], k[4] & TableBits);
+        int h = HashOf(k);
         if (System.Runtime.Intrinsics.X86.Sse.IsSupported)
         {
             // A slot may straddle two cache lines.
@@ -61,7 +61,10 @@ internal sealed class SharedKeyTable
     }
 
     /// <summary>Adds the position; false when the set held it already, or one that reaches more.</summary>
-    public bool Add(ReadOnlySpan<ulong> k) => Add(k, KeyTable.Hash(k[0], k[1], k[2], k[3], k[4] & TableBits), out _);
+    public bool Add(ReadOnlySpan<ulong> k) => Add(k, HashOf(k), out _);
+
+    /// <summary>The hash of the table alone, so every stock position of one table lands on its slot.</summary>
+    static int HashOf(ReadOnlySpan<ulong> k) => KeyTable.Hash(k[0], k[1], k[2], k[3], k[4] & TableBits);
 
     /// <summary>
     /// Adds the position whose hash <paramref name="h"/> (from <see cref="Prefetch"/>) is known;

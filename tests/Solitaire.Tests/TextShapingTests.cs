@@ -120,9 +120,10 @@ public sealed class NeedsFontAttribute : FactAttribute
 {
     public NeedsFontAttribute(int codepoint, string script)
     {
-        if (TextShapingTests.FontFor(codepoint) == null)
-            Skip = $"no installed font covers {script} (Debian: fonts-noto-core / fonts-noto-cjk)";
+        if (TextShapingTests.FontFor(codepoint) == null) Skip = NoFontFor(script);
     }
+
+    internal static string NoFontFor(string scripts) => $"no installed font covers {scripts} (Debian: fonts-noto-core / fonts-noto-cjk)";
 }
 
 /// <summary>
@@ -140,7 +141,6 @@ public sealed class NeedsEveryScriptAttribute : TheoryAttribute
     public NeedsEveryScriptAttribute()
     {
         var missing = Scripts.Where(s => TextShapingTests.FontFor(s.codepoint) == null).Select(s => s.script).ToList();
-        if (missing.Count > 0)
-            Skip = $"no installed font covers {string.Join(", ", missing)} (Debian: fonts-noto-core / fonts-noto-cjk)";
+        if (missing.Count > 0) Skip = NeedsFontAttribute.NoFontFor(string.Join(", ", missing));
     }
 }
