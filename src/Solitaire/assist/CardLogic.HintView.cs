@@ -187,6 +187,7 @@ public partial class CardLogic
         var seq = tw.Sequence();
         seq.Insert(0, tw.Fade(img, 1, 1)).Insert(1, tw.Fade(img, 0, 1));
         seq.SetLoops(3);
+        seq.SetSlow();
         return seq;
     }
 
