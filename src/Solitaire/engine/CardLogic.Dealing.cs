@@ -135,8 +135,10 @@ public partial class CardLogic
         gameMgr?.RestoreInitialState();
         RestoreInitialState();
         packDeck.SetActive(true);
-        // A game resumed from the saved file has no deal lines yet: rebuild its deal from the line number.
-        if (lines1.Count == 0 && lines3.Count == 0 && !readText(isTriple, lineNum)) return;
+        // A game resumed from the saved file has no deal lines yet: rebuild its deal from its
+        // number, or from the line number when it was saved without one.
+        if (lines1.Count == 0 && lines3.Count == 0
+            && !(DealNumbers.Valid(isYukon, dealNumber) ? DealNumber(dealNumber) : readText(isTriple, lineNum))) return;
         StartDealStep(waitAndRestart(gameMgr?.gameName));
         gameMgr?.setScoreCount(0);
         gameMgr?.updateScoreLabel(0);
