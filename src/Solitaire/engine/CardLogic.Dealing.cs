@@ -121,6 +121,7 @@ public partial class CardLogic
     /// <summary>The state every game starts play in, after a deal or a resume.</summary>
     public void InitialGameState()
     {
+        tableVersion++;
         Engine.current.StartCoroutine(WaitAndStartHint(), "WaitAndStartHint");
         if (gameMgr != null) { gameMgr.hintEnable = true; gameMgr.undoEnable = true; }
         deadPrompted = false;
@@ -157,6 +158,7 @@ public partial class CardLogic
     /// <summary>Clears the table: no history, no cards in any pile, every card off the table.</summary>
     public void RestoreInitialState()
     {
+        tableVersion++;
         if (dealRoutine != null) { Engine.current.StopCoroutine(dealRoutine); dealRoutine = null; }
         killSeqLoop();
         // An auto-complete or quick-play follow-up of the old game must not touch the new one.
