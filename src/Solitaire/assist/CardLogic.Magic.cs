@@ -53,10 +53,9 @@ public partial class CardLogic
         }));
         seq.Insert(1.1f, tw.LocalMove(card, p, 0.1f));
 
-        var eng = Engine.current;
-        eng.StartCoroutine(WaitAndUpdateCardPosition(1.4f, card, null, targetDeck), "WaitAndUpdateCardPosition");
-        eng.StartCoroutine(WaitAndUpdateCardPosition(1.6f, card, srcDeck, null), "WaitAndUpdateCardPosition");
-        eng.StartCoroutine(WaitAndCheckMagicWin(1.6f), "WaitAndCheckMagicWin");
+        StartTableRoutine(WaitAndUpdateCardPosition(1.4f, card, null, targetDeck), "WaitAndUpdateCardPosition");
+        StartTableRoutine(WaitAndUpdateCardPosition(1.6f, card, srcDeck, null), "WaitAndUpdateCardPosition");
+        StartTableRoutine(WaitAndCheckMagicWin(1.6f), "WaitAndCheckMagicWin");
 
         // Read before the re-lay turns the uncovered card up, as for any move.
         var top = srcDeck.GetTopCard();
@@ -107,9 +106,8 @@ public partial class CardLogic
     /// </summary>
     IEnumerator WaitAndCheckMagicWin(float wait)
     {
-        int serial = tableSerial;
         yield return new WaitForSeconds(wait);
-        if (serial != tableSerial || !AllFoundationsComplete() || winGame) yield break;
+        if (!AllFoundationsComplete() || winGame) yield break;
         winGame = true;
         gameMgr?.HasWinGame();
     }

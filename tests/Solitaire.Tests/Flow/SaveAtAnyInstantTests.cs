@@ -13,7 +13,7 @@ namespace Solitaire.Tests.Flow;
 /// </summary>
 public class SaveAtAnyInstantTests
 {
-    const int Instants = 12;
+    const int Instants = 30;
 
     sealed record Case(string game, Func<(string, string)[]> files, Action<FlowHost> start, float span, bool quickPlay = false);
 
@@ -93,6 +93,7 @@ public class SaveAtAnyInstantTests
         {
             var files = c.files().Append(Progress(c.game)).Append(Settings(c.quickPlay)).ToArray();
             string saved, seenAt;
+            bool between;
             using (var f = new FlowHost(files: files))
             {
                 c.start(f);
@@ -100,9 +101,12 @@ public class SaveAtAnyInstantTests
                 int frames = rnd.Next((int)(c.span * 60) + 1);
                 for (int i = 0; i < frames; i++) f.host.Frame();
                 seenAt = $"{name}, {frames} frames in";
+                // Between two games (won, or the next deal not begun) there is nothing to keep.
+                between = f.cl.allDeckArray.All(d => d.cards.Count == 0);
                 f.host.Background();
                 saved = f.engine.data.ReadText(Public.cardLayerJson);
             }
+            if (saved == null && between) continue;
             Assert.True(saved != null, $"{seenAt}: nothing saved");
             var data = LoadJson.LoadJsonFromText<CardLayerData>(saved);
             Assert.True(LegalTable.Problem(data, yukon) is not string problem, $"{seenAt}: {LegalTable.Problem(data, yukon)}");
