@@ -7,8 +7,6 @@ namespace Solitaire.CardEngine;
 /// <summary>Playing the rest of a game out by itself once nothing is left to decide.</summary>
 public partial class CardLogic
 {
-    public const float autoCardInterval = 0.08f;
-
     /// <summary>An auto-complete has begun in this game; a second start is ignored.</summary>
     public bool autoCompleteStarted { get; private set; }
     /// <summary>Bumped whenever the table is cleared, so that routines of the old game stop.</summary>
@@ -34,7 +32,7 @@ public partial class CardLogic
         autoCompleteStarted = true;
         int serial = tableSerial;
         if (gameMgr != null) { gameMgr.hintEnable = false; gameMgr.undoEnable = false; }
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(Timings.autoStartWait);
         if (serial != tableSerial) yield break;
         yield return Auto();
     }
@@ -43,7 +41,7 @@ public partial class CardLogic
     public IEnumerator Auto()
     {
         int serial = tableSerial;
-        yield return new WaitForSeconds(autoCardInterval);
+        yield return new WaitForSeconds(Timings.autoCardInterval);
         while (serial == tableSerial)
         {
             // Columns: the top card each foundation needs.
@@ -53,7 +51,7 @@ public partial class CardLogic
                     var top = column.GetTopCard();
                     if (top == null || !Piles.Matches(top, Piles.Wanted(aceDeckArray[k]))) continue;
                     TakeOut(column, column.cards.Count - 1);
-                    yield return new WaitForSeconds(autoCardInterval);
+                    yield return new WaitForSeconds(Timings.autoCardInterval);
                     if (serial != tableSerial) yield break;
                     yield return CardPosition(0, top, column, aceDeckArray[k]);
                 }
@@ -70,25 +68,25 @@ public partial class CardLogic
                         {
                             card.SetActive(true);
                             if (card.status == 0) { card.status = 1; card.SetBackgroundImg(card.GetTexture(), false); }
-                            yield return new WaitForSeconds(autoCardInterval);
+                            yield return new WaitForSeconds(Timings.autoCardInterval);
                             if (serial != tableSerial) yield break;
                             yield return CardPosition(0, card, pile, aceDeckArray[k]);
                         }
                         else
                         {
                             yield return CardPosition(0, card, pile, aceDeckArray[k]);
-                            yield return new WaitForSeconds(autoCardInterval);
+                            yield return new WaitForSeconds(Timings.autoCardInterval);
                             if (serial != tableSerial) yield break;
                         }
                     }
 
             if (AllFoundationsComplete())
             {
-                yield return new WaitForSeconds(1f);
+                yield return new WaitForSeconds(Timings.autoWinWait);
                 if (serial == tableSerial) gameMgr?.HasWinGame();
                 yield break;
             }
-            yield return new WaitForSeconds(autoCardInterval);
+            yield return new WaitForSeconds(Timings.autoCardInterval);
         }
     }
 

@@ -11,7 +11,7 @@ public partial class CardLogic
     {
         int serial = tableSerial;
         var aceTopNum = new int[4];
-        yield return new WaitForSeconds(0.25f);
+        yield return new WaitForSeconds(Timings.quickPlayStartWait);
         bool recheck = true, isEnd = false;
         while (serial == tableSerial)
         {
@@ -31,18 +31,18 @@ public partial class CardLogic
                     updateYukonScroing(f, column);
                     var move = cardMoving(card, f, true);
                     if (move != null) move.scoreAdd = (gameMgr?.getScoreCount() ?? 0) - before;
-                    yield return new WaitForSeconds(0.1f);
+                    yield return new WaitForSeconds(Timings.quickPlayCardInterval);
                     if (serial != tableSerial) yield break;
                     break;
                 }
             }
             isEnd = Array.TrueForAll(aceTopNum, n => n == -1);
             if (!hasCardAutoToAce) recheck = false;
-            yield return new WaitForSeconds(0.02f);
+            yield return new WaitForSeconds(Timings.quickPlayPassInterval);
             if (!recheck) break;
         }
         if (!isEnd || serial != tableSerial) yield break;
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(Timings.quickPlayWinWait);
         if (serial == tableSerial) gameMgr?.HasWinGame();
     }
 }

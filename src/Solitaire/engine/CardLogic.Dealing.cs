@@ -19,7 +19,7 @@ public partial class CardLogic
 
     IEnumerator WaitAndInitCardRoutine()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForSeconds(Timings.initCardWait);
         if (gameMgr == null) yield break;
         if (gameMgr.gameName == "Klondike") initOneCard(0, 0);
         else if (gameMgr.gameName == "Yukon") initYukonCard(0, 0);
@@ -39,8 +39,8 @@ public partial class CardLogic
         if (!DealOneCard(column)) return;
         column.UpdateCardsPosition(deckNum > 0, true);
 
-        if (deckNum < 6 - cycleNum) WaitAndInit(0.05f, cycleNum, deckNum + 1);
-        else if (cycleNum < 6) WaitAndInit(0.05f, cycleNum + 1, 0);
+        if (deckNum < 6 - cycleNum) WaitAndInit(Timings.klondikeDealInterval, cycleNum, deckNum + 1);
+        else if (cycleNum < 6) WaitAndInit(Timings.klondikeDealInterval, cycleNum + 1, 0);
         else DealFinished();
     }
 
@@ -64,13 +64,13 @@ public partial class CardLogic
 
         if (cycleNum <= 4)
         {
-            if (deckNum + 1 >= 7) WaitAndInitYukon(0.025f, cycleNum + 1, 1);
-            else WaitAndInitYukon(0.025f, cycleNum, deckNum + 1);
+            if (deckNum + 1 >= 7) WaitAndInitYukon(Timings.yukonDealInterval, cycleNum + 1, 1);
+            else WaitAndInitYukon(Timings.yukonDealInterval, cycleNum, deckNum + 1);
         }
         else if (cycleNum <= 9)
         {
-            if (deckNum > 5) WaitAndInitYukon(0.025f, cycleNum + 1, cycleNum - 3);
-            else WaitAndInitYukon(0.025f, cycleNum, deckNum + 1);
+            if (deckNum > 5) WaitAndInitYukon(Timings.yukonDealInterval, cycleNum + 1, cycleNum - 3);
+            else WaitAndInitYukon(Timings.yukonDealInterval, cycleNum, deckNum + 1);
         }
         else DealFinished();
     }
@@ -145,7 +145,7 @@ public partial class CardLogic
 
     public IEnumerator waitAndRestart(string gameName)
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForSeconds(Timings.restartWait);
         gameMgr?.PlayGameAudio(Public.AUDIO_DEAL);
         InitAllDeckArray();
         InitPackCards();

@@ -70,15 +70,13 @@ public partial class Card
         var turn = TurnBy(aboutY, step);
         turn.onComplete = () => SetBackgroundImg(str, false);
         seq.Insert(0f, turn);
-        seq.Insert(0.1f, TurnBy(aboutY, -step));
+        seq.Insert(Timings.flipHalf, TurnBy(aboutY, -step));
     }
-
-    public const float flipHalf = 0.1f;
 
     Tween TurnBy(bool aboutY, float degrees) => new ValueTween<float>(
         () => aboutY ? flipAngleY : flipAngleX,
         v => { if (aboutY) flipAngleY = v; else flipAngleX = v; ApplyTurn(); },
-        s => s + degrees, (a, b, k) => a + (b - a) * k, flipHalf);
+        s => s + degrees, (a, b, k) => a + (b - a) * k, Timings.flipHalf);
 
     void ApplyTurn()
     {
