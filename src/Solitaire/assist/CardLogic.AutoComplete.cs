@@ -7,8 +7,6 @@ namespace Solitaire.CardEngine;
 /// <summary>Playing the rest of a game out by itself once nothing is left to decide.</summary>
 public partial class CardLogic
 {
-    public const float autoCardInterval = 0.08f;
-
     /// <summary>An auto-complete has begun in this game; a second start is ignored.</summary>
     public bool autoCompleteStarted { get; private set; }
 
@@ -27,7 +25,7 @@ public partial class CardLogic
         if (autoCompleteStarted) yield break;
         autoCompleteStarted = true;
         if (gameMgr != null) { gameMgr.hintEnable = false; gameMgr.undoEnable = false; }
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(Timings.autoStartWait);
         yield return Auto();
     }
 
@@ -38,7 +36,7 @@ public partial class CardLogic
     /// </summary>
     public IEnumerator Auto()
     {
-        yield return new WaitForSeconds(autoCardInterval);
+        yield return new WaitForSeconds(Timings.autoCardInterval);
         while (true)
         {
             bool sent = false;
@@ -50,7 +48,7 @@ public partial class CardLogic
                     if (top == null || !Piles.Matches(top, Piles.Wanted(aceDeckArray[k]))) continue;
                     CardPosition(0, top, column, aceDeckArray[k]);
                     sent = true;
-                    yield return new WaitForSeconds(autoCardInterval);
+                    yield return new WaitForSeconds(Timings.autoCardInterval);
                 }
 
             // The stock and the waste, from the bottom, wherever the card lies.
@@ -67,12 +65,12 @@ public partial class CardLogic
                         }
                         CardPosition(0, card, pile, aceDeckArray[k]);
                         sent = true;
-                        yield return new WaitForSeconds(autoCardInterval);
+                        yield return new WaitForSeconds(Timings.autoCardInterval);
                     }
 
             if (AllFoundationsComplete())
             {
-                yield return new WaitForSeconds(1f);
+                yield return new WaitForSeconds(Timings.autoWinWait);
                 gameMgr?.HasWinGame();
                 yield break;
             }
@@ -81,7 +79,7 @@ public partial class CardLogic
                 HandTableBack();
                 yield break;
             }
-            yield return new WaitForSeconds(autoCardInterval);
+            yield return new WaitForSeconds(Timings.autoCardInterval);
         }
     }
 

@@ -10,7 +10,7 @@ public partial class CardLogic
     public IEnumerator YukonAutoToAce()
     {
         var aceTopNum = new int[4];
-        yield return new WaitForSeconds(0.25f);
+        yield return new WaitForSeconds(Timings.quickPlayStartWait);
         bool recheck = true, isEnd = false;
         while (true)
         {
@@ -30,17 +30,17 @@ public partial class CardLogic
                     updateYukonScroing(f, column);
                     var move = cardMoving(card, f, true);
                     if (move != null) move.scoreAdd = (gameMgr?.getScoreCount() ?? 0) - before;
-                    yield return new WaitForSeconds(0.1f);
+                    yield return new WaitForSeconds(Timings.quickPlayCardInterval);
                     break;
                 }
             }
             isEnd = Array.TrueForAll(aceTopNum, n => n == -1);
             if (!hasCardAutoToAce) recheck = false;
-            yield return new WaitForSeconds(0.02f);
+            yield return new WaitForSeconds(Timings.quickPlayPassInterval);
             if (!recheck) break;
         }
         if (!isEnd) yield break;
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(Timings.quickPlayWinWait);
         gameMgr?.HasWinGame();
     }
 }

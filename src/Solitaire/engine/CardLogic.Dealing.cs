@@ -15,16 +15,11 @@ public partial class CardLogic
 
     public bool isDealing => dealRoutine != null && dealRoutine.isRunning;
 
-    /// <summary>Seconds before the first dealt card leaves the stock.</summary>
-    public const float dealStartWait = 0.1f;
-    /// <summary>Seconds between two dealt cards: Klondike, then the quicker Yukon deal.</summary>
-    public const float dealInterval = 0.05f, yukonDealInterval = 0.025f;
-
     /// <summary>
     /// Deals the stock onto the columns. The piles take their cards at once, so a game saved
     /// at any moment is the whole deal; only the pictures follow, one card after another.
     /// </summary>
-    public void WaitAndInitCard() => DealAndShow(dealStartWait);
+    public void WaitAndInitCard() => DealAndShow(Timings.initCardWait);
 
     void DealAndShow(float firstWait)
     {
@@ -81,14 +76,14 @@ public partial class CardLogic
     /// <summary>The deal's pictures: each card flies from the stock to its place and shows its face there.</summary>
     IEnumerator ShowDeal(List<Card> order, Dictionary<Card, Vector2> spots, float firstWait, bool yukon)
     {
-        float interval = yukon ? yukonDealInterval : dealInterval;
+        float interval = yukon ? Timings.yukonDealInterval : Timings.klondikeDealInterval;
         yield return new WaitForSeconds(firstWait);
         for (int k = 0; k < order.Count; k++)
         {
             if (k > 0) yield return new WaitForSeconds(interval);
             var card = order[k];
             card.SetAsLastSibling();
-            card.SlideInto(spots[card], yukon ? Deck.dealSlideSpeed : Deck.slideSpeed);
+            card.SlideInto(spots[card], yukon ? Timings.dealSlideSpeed : Timings.slideSpeed);
             // Yukon shows its faces as they land; Klondike turns its top cards over.
             if (card.status == 1) card.SetBackgroundImg(card.GetTexture(), !yukon);
         }
@@ -141,11 +136,9 @@ public partial class CardLogic
         gameMgr?.PlayGameAudio(Public.AUDIO_DEAL);
         InitAllDeckArray();
         InitPackCards();
-        DealAndShow(replayStartWait);
+        // A replay lets the cleared table be seen a moment longer than a new deal.
+        DealAndShow(Timings.restartWait + Timings.initCardWait);
     }
-
-    /// <summary>A replay lets the cleared table be seen a moment longer than a new deal.</summary>
-    public const float replayStartWait = 0.2f;
 
     /// <summary>Clears the table: no history, no cards in any pile, every card off the table.</summary>
     public void RestoreInitialState()

@@ -125,7 +125,7 @@ public partial class CardLogic
     /// </summary>
     public IEnumerator waitAndUpdateDeck(Card card, IReadOnlyList<Card> shaken)
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(Timings.updateDeckWait);
         if (card.deck != null) UpdateDeck(card.deck);
         if (shaken != null) foreach (var c in shaken) if (c.deck == null) c.unMoveShaking = false;
     }

@@ -89,12 +89,11 @@ public partial class Card
         var turn = TurnTo(aboutY, 90f);
         turn.onComplete = () => ShowImage(str);
         seq.Insert(0f, turn);
-        seq.Insert(flipHalf, TurnTo(aboutY, 0f));
+        seq.Insert(Timings.flipHalf, TurnTo(aboutY, 0f));
         seq.onComplete = () => { if (flipSeq == seq) flipSeq = null; };
         flipSeq = seq;
     }
 
-    public const float flipHalf = 0.1f;
     Sequence flipSeq;
 
     public bool isFlipping => flipSeq != null && flipSeq.isActive;
@@ -112,7 +111,7 @@ public partial class Card
     Tween TurnTo(bool aboutY, float degrees) => new ValueTween<float>(
         () => aboutY ? flipAngleY : flipAngleX,
         v => { if (aboutY) flipAngleY = v; else flipAngleX = v; ApplyTurn(); },
-        _ => degrees, (a, b, k) => a + (b - a) * k, flipHalf);
+        _ => degrees, (a, b, k) => a + (b - a) * k, Timings.flipHalf);
 
     void ApplyTurn()
     {

@@ -14,14 +14,9 @@ public partial class Deck
     public float verticalSpaceForFront, verticalSpaceForBack;
     public float compressVerticalSpaceForFront, compressVerticalSpaceForBack;
     public float wasteHorSpace;
-    public float wasteDeckMoveDuration = 0.1f;
+    public float wasteDeckMoveDuration = Timings.wasteDeckMoveDuration;
     float compressVSForBack, compressVSForFront;
     public SpriteAtlasMgr spriteAtlasMgr;
-
-    /// <summary>Column and foundation slides run at this many table units per second.</summary>
-    public const float slideSpeed = 3000f;
-    /// <summary>The Yukon deal lays its columns out faster.</summary>
-    public const float dealSlideSpeed = 7500f;
 
     /// <summary>The pile's own picture, seen when it is empty: its first child.</summary>
     public Node background => childCount > 0 ? GetChild(0) : null;
@@ -99,14 +94,14 @@ public partial class Deck
                         target = ColumnSpot(pos, b, f, c);
                         Count(card, ref b, ref f, ref c);
                     }
-                    card.SlideInto(target, slideSpeed);
+                    card.SlideInto(target, Timings.slideSpeed);
                     break;
                 }
                 case Public.DECK_TYPE_ACE:
                     if (!IsAt(card, pos))
                     {
                         if (updateSelf) card.SetAsLastSibling();
-                        card.SlideInto(pos, slideSpeed);
+                        card.SlideInto(pos, Timings.slideSpeed);
                     }
                     break;
                 case Public.DECK_TYPE_PACK:
@@ -114,7 +109,7 @@ public partial class Deck
                     if (!IsAt(card, pos))
                     {
                         var face = card.faceImage?.image;
-                        if (face != null && face.color == Color.white) card.SlideFor(pos, 0.1f);
+                        if (face != null && face.color == Color.white) card.SlideFor(pos, Timings.stockSlide);
                         else { card.StopSlide(); card.worldPosition = pos; }
                     }
                     if (card.status == 1) card.RestoreBackView(true);
@@ -241,7 +236,7 @@ public partial class Deck
                     target = pos - new Vector2(0, verticalSpaceForBack * b + verticalSpaceForFront * f);
                     if (card.status == 0) b++; else f++;
                 }
-                card.SlideInto(target, dealSlideSpeed);
+                card.SlideInto(target, Timings.dealSlideSpeed);
             }
 
             if (firstTime)
