@@ -15,16 +15,13 @@ namespace Solitaire.App;
 /// </summary>
 public sealed class DemoPlayer
 {
-    /// <summary>Game seconds between two moves: slow enough to follow each card.</summary>
-    public const float Pace = 0.55f;
-
     readonly GameManager gm;
     readonly SolverWatch watch;
     readonly Node cover;
-    Routine routine;
+    Routine routine, waitRoutine;
 
     /// <summary>Waiting for the solver to answer about the table before the first move.</summary>
-    public bool waiting { get; private set; }
+    public bool waiting => waitRoutine != null && waitRoutine.isRunning;
     public bool playing => routine != null && routine.isRunning;
     public bool active => waiting || playing;
 
@@ -46,28 +43,33 @@ public sealed class DemoPlayer
     public void Start()
     {
         if (active || cl == null || cl.isDealing || cl.winGame) return;
-        waiting = true;
         watch.wantedByDemo = true;
         ShowCover(true);
-        Engine.current.StartCoroutine(WaitForAnswer(), "DemoWaitForAnswer");
+        waitRoutine = cl.StartTableRoutine(WaitForAnswer(), "DemoWaitForAnswer");
+    }
+
+    /// <summary>Per frame: a demo ended by the table (its game left) gives the input back too.</summary>
+    public void Step()
+    {
+        if (active || !cover.activeSelf) return;
+        watch.wantedByDemo = false;
+        ShowCover(false);
     }
 
     public void Stop()
     {
         if (!active) return;
-        waiting = false;
         watch.wantedByDemo = false;
-        if (routine != null) Engine.current.StopCoroutine(routine);
-        routine = null;
+        foreach (var r in new[] { routine, waitRoutine }) if (r != null && r.isRunning) Engine.current.StopCoroutine(r);
+        routine = waitRoutine = null;
         gm.wonByDemo = false;
         ShowCover(false);
     }
 
     IEnumerator WaitForAnswer()
     {
-        while (waiting && !watch.Decided) yield return null;
-        if (!waiting) yield break;
-        waiting = false;
+        while (!watch.Decided) yield return null;
+        waitRoutine = null;
         watch.wantedByDemo = false;
         var answer = watch.current;
         if (answer == null || answer.verdict != Verdict.Won || answer.line.Count == 0)
@@ -78,14 +80,15 @@ public sealed class DemoPlayer
         }
         gm.ShowToast(LocalKeys.DemoStop);
         gm.wonByDemo = true;
-        routine = Engine.current.StartCoroutine(Play(answer.line), "Demo");
+        // A table routine: leaving the game (a new deal, a switch) ends the demo with it.
+        routine = cl.StartTableRoutine(Play(answer.line), "Demo");
     }
 
     IEnumerator Play(IReadOnlyList<SolverMove> line)
     {
         foreach (var m in line)
         {
-            yield return new WaitForSeconds(Pace);
+            yield return new WaitForSeconds(Timings.demoMoveInterval);
             // The game finishes on its own once every card is free.
             if (cl.winGame || cl.autoCompleteStarted) break;
             if (!SolverStep.Play(cl, m, out var why))

@@ -57,6 +57,7 @@ public sealed class PlayerAids
     {
         Keys();
         watch.Step();
+        demo.Step();
         notes.Place();
         var cl = gm.cardLogic;
         int number = cl?.dealNumber ?? -1;
