@@ -10,6 +10,13 @@ public sealed class Tweens
 {
     readonly List<Tween> playing = new();
     readonly List<Tween> snapshot = new();
+    readonly Action<string, Exception> fault;
+
+    /// <param name="fault">Told of a tween whose callback threw (it is dropped first); logs when null.</param>
+    public Tweens(Action<string, Exception> fault = null)
+    {
+        this.fault = fault ?? ((what, e) => Log.Error($"{what} failed: {e}"));
+    }
 
     public int count => playing.Count;
 
@@ -31,7 +38,17 @@ public sealed class Tweens
         foreach (var t in snapshot)
         {
             if (!t.isActive) { playing.Remove(t); continue; }
-            if (t.Advance(t.realTime ? realDelta : gameDelta)) playing.Remove(t);
+            bool done;
+            try { done = t.Advance(t.realTime ? realDelta : gameDelta); }
+            catch (Exception e)
+            {
+                // A callback that throws must not stop every other motion, nor the frame.
+                t.isActive = false;
+                Remove(t);
+                fault($"tween {t.id}", e);
+                continue;
+            }
+            if (done) playing.Remove(t);
         }
     }
 
