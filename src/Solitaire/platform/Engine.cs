@@ -26,7 +26,11 @@ public sealed class Engine
     public IAudioBackend audio;
     public IShell shell;
     public DeviceInfo device = new();
-    /// <summary>The one random source of the game, seeded by the host (tests give a fixed seed).</summary>
+    /// <summary>
+    /// The game's random source (deals, hint sounds, the win screen's rays), seeded by the host
+    /// (tests give a fixed seed). Only the deal tool's shuffled source keeps a generator of its
+    /// own, seeded from its command line so that the deal files can be made again.
+    /// </summary>
     public Random random = new();
     /// <summary>
     /// Height in table units of a text wrapped at a width (text, font size, width, bold), as
