@@ -53,10 +53,9 @@ public partial class CardLogic
         }));
         seq.Insert(Timings.magicReturnAt, tw.LocalMove(card, p, Timings.magicStep));
 
-        var eng = Engine.current;
-        eng.StartCoroutine(WaitAndUpdateCardPosition(Timings.magicTargetLayoutAt, card, null, targetDeck), "WaitAndUpdateCardPosition");
-        eng.StartCoroutine(WaitAndUpdateCardPosition(Timings.magicSourceLayoutAt, card, srcDeck, null), "WaitAndUpdateCardPosition");
-        eng.StartCoroutine(WaitAndCheckMagicWin(Timings.magicSourceLayoutAt), "WaitAndCheckMagicWin");
+        StartTableRoutine(WaitAndUpdateCardPosition(Timings.magicTargetLayoutAt, card, null, targetDeck), "WaitAndUpdateCardPosition");
+        StartTableRoutine(WaitAndUpdateCardPosition(Timings.magicSourceLayoutAt, card, srcDeck, null), "WaitAndUpdateCardPosition");
+        StartTableRoutine(WaitAndCheckMagicWin(Timings.magicSourceLayoutAt), "WaitAndCheckMagicWin");
 
         // Read before the re-lay turns the uncovered card up, as for any move.
         var top = srcDeck.GetTopCard();
@@ -107,9 +106,8 @@ public partial class CardLogic
     /// </summary>
     IEnumerator WaitAndCheckMagicWin(float wait)
     {
-        int serial = tableSerial;
         yield return new WaitForSeconds(wait);
-        if (serial != tableSerial || !AllFoundationsComplete() || winGame) yield break;
+        if (!AllFoundationsComplete() || winGame) yield break;
         winGame = true;
         gameMgr?.HasWinGame();
     }

@@ -9,11 +9,10 @@ public partial class CardLogic
 {
     public IEnumerator YukonAutoToAce()
     {
-        int serial = tableSerial;
         var aceTopNum = new int[4];
         yield return new WaitForSeconds(Timings.quickPlayStartWait);
         bool recheck = true, isEnd = false;
-        while (serial == tableSerial)
+        while (true)
         {
             if (isEnd) break;
             bool hasCardAutoToAce = false;
@@ -32,7 +31,6 @@ public partial class CardLogic
                     var move = cardMoving(card, f, true);
                     if (move != null) move.scoreAdd = (gameMgr?.getScoreCount() ?? 0) - before;
                     yield return new WaitForSeconds(Timings.quickPlayCardInterval);
-                    if (serial != tableSerial) yield break;
                     break;
                 }
             }
@@ -41,8 +39,8 @@ public partial class CardLogic
             yield return new WaitForSeconds(Timings.quickPlayPassInterval);
             if (!recheck) break;
         }
-        if (!isEnd || serial != tableSerial) yield break;
+        if (!isEnd) yield break;
         yield return new WaitForSeconds(Timings.quickPlayWinWait);
-        if (serial == tableSerial) gameMgr?.HasWinGame();
+        gameMgr?.HasWinGame();
     }
 }

@@ -75,7 +75,7 @@ public partial class CardLogic
     {
         gameMgr?.CardMove();
         HighLightingMovable();
-        Engine.current.StartCoroutine(WaitAndUpdatePosition(), "WaitAndUpdatePosition");
+        StartTableRoutine(WaitAndUpdatePosition(), "WaitAndUpdatePosition");
         hintMoveIndex = 0;
         StartAutoHintTimer();
         SetPackDeckBg();
@@ -98,12 +98,13 @@ public partial class CardLogic
                 needAutoComplete = false;
                 gameMgr.ShowAutoComplelte();
             }
-            else if (CheckEndGame()) Engine.current.StartCoroutine(IsEndGame(), "IsEndGame");
+            else if (CheckEndGame()) StartTableRoutine(IsEndGame(), "IsEndGame");
         }
-        else if (checkCanAuto())
+        // A table turned up by hand may not play out; then the player goes on by hand.
+        else if (checkCanAuto() && !autoCompleteStarted && AutoWouldFinish())
         {
             winGame = true;
-            Engine.current.StartCoroutine(waitAndAuto(), "waitAndAuto");
+            StartTableRoutine(waitAndAuto(), "waitAndAuto");
         }
     }
 

@@ -15,11 +15,11 @@ public static class Timings
     public const float switchGameWait = 0.6f;
     /// <summary>WaitAndInitCard: the first card of a deal leaves the stock.</summary>
     public const float initCardWait = 0.1f;
-    /// <summary>waitAndRestart: a replay refills the stock and deals again.</summary>
+    /// <summary>Restart: a replay shows the cleared table this much longer before its first card leaves the stock.</summary>
     public const float restartWait = 0.1f;
-    /// <summary>WaitAndInit: one Klondike card dealt every this many seconds.</summary>
+    /// <summary>The Klondike deal: one card leaves the stock every this many seconds.</summary>
     public const float klondikeDealInterval = 0.05f;
-    /// <summary>WaitAndInitYukon: one Yukon card dealt every this many seconds.</summary>
+    /// <summary>The Yukon deal: one card leaves the stock every this many seconds.</summary>
     public const float yukonDealInterval = 0.025f;
 
     // ---- moves, the clock and the end of a game ----

@@ -91,10 +91,8 @@ public partial class Deck
                     else
                     {
                         if (updateSelf) card.SetAsLastSibling();
-                        target = pos - new Vector2(0, compressVSForBack * b + verticalSpaceForFront * f + compressVSForFront * c);
-                        if (card.status == 0) b++;
-                        else if (card.unMovable) c++;
-                        else f++;
+                        target = ColumnSpot(pos, b, f, c);
+                        Count(card, ref b, ref f, ref c);
                     }
                     card.SlideInto(target, Timings.slideSpeed);
                     break;
@@ -179,6 +177,35 @@ public partial class Deck
             else if (i == n - 2) card.SlideFor(new Vector2(pos.X - wasteHorSpace, pos.Y), d);
             else card.SlideFor(new Vector2(pos.X - 2 * wasteHorSpace, pos.Y), d);
         }
+    }
+
+    Vector2 ColumnSpot(Vector2 pos, int hidden, int free, int held) =>
+        pos - new Vector2(0, compressVSForBack * hidden + verticalSpaceForFront * free + compressVSForFront * held);
+
+    static void Count(Card card, ref int hidden, ref int free, ref int held)
+    {
+        if (card.status == 0) hidden++;
+        else if (card.unMovable) held++;
+        else free++;
+    }
+
+    /// <summary>
+    /// Where each card of the column comes to rest once laid out, as the game lays it
+    /// (the Yukon deal spaces its columns without squeezing them). Moves nothing.
+    /// </summary>
+    public Vector2[] ColumnSpots(bool yukonDeal)
+    {
+        if (verticalSpaceForFront == 0 || verticalSpaceForBack == 0) initDeckSize();
+        if (!yukonDeal) CalAndGetCompressHeight();
+        var pos = worldPosition;
+        var spots = new Vector2[cards.Count];
+        int b = 0, f = 0, c = 0;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            spots[i] = yukonDeal ? pos - new Vector2(0, verticalSpaceForBack * b + verticalSpaceForFront * (f + c)) : ColumnSpot(pos, b, f, c);
+            Count(cards[i], ref b, ref f, ref c);
+        }
+        return spots;
     }
 
     static void TurnUp(Card card, bool flip)
