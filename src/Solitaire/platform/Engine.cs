@@ -28,8 +28,8 @@ public sealed class Engine
     public DeviceInfo device = new();
     /// <summary>
     /// The game's random source (deals, hint sounds, the win screen's rays), seeded by the host
-    /// (tests give a fixed seed). Only the deal tool's shuffled source keeps a generator of its
-    /// own, seeded from its command line so that the deal files can be made again.
+    /// (tests give a fixed seed). Only what must come out the same every time keeps a fixed-seed
+    /// generator of its own: the deal tool's shuffled files and the noise of the synthesised sounds.
     /// </summary>
     public Random random = new();
     /// <summary>
