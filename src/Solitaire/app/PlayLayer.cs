@@ -27,6 +27,7 @@ public sealed class PlayLayer : Node, WindowInterface
         klondikeBtn = UIButton.Add(panel, "PlayKlondike", new Vector2(0, 20), size, Theme.accent, Color.white, () => ui?.seams.OnClickPlay2Klondike?.Invoke());
         replayBtn = UIButton.Add(panel, "Replay", new Vector2(0, -160), size, Theme.accent, Color.white, () => ui?.seams.OnClickPlay2Play?.Invoke());
         closeBtn = UIButton.Add(panel, "Close", new Vector2(0, -top + 110), new Vector2(480, 120), Theme.secondary, Color.white, OnClickClose);
+        LabelRow.Join(yukonBtn.Find("Text"), klondikeBtn.Find("Text"), replayBtn.Find("Text"));
         playYukon = yukonBtn.text; playKlondike = klondikeBtn.text; replay = replayBtn.text; close = closeBtn.text;
     }
 
