@@ -12,7 +12,7 @@ public sealed partial class SettingLayer
 
     public readonly ScrollList list;
     public FoldSection generalSection, yukonSection, klondikeSection, othersSection;
-    public LinkRow languageRow, ruleRow, contactRow, ratingRow, privacyRow;
+    public LinkRow languageRow, ruleRow, contactRow, ratingRow, privacyRow, deckRow, feltRow;
 
     public SettingLayer() : base("SettingLayer")
     {
@@ -30,6 +30,10 @@ public sealed partial class SettingLayer
         deadGame = Switch(generalSection, "DeadGame", n => deadGameSwitch = n, () => seams?.OnClickDeadGameSwitch?.Invoke());
         highLight = Switch(generalSection, "HighLight", n => highLightSwitch = n, () => seams?.OnClickHighLightSwitch?.Invoke());
         winnable = Switch(generalSection, "Winnable", n => winnableSwitch = n, () => seams?.OnClickWinnableSwitch?.Invoke());
+        verdict = Switch(generalSection, "Verdict", n => verdictSwitch = n, () => seams?.OnClickVerdictSwitch?.Invoke());
+        solverHint = Switch(generalSection, "SolverHint", n => solverHintSwitch = n, () => seams?.OnClickSolverHintSwitch?.Invoke());
+        deckRow = generalSection.AddRow(new LinkRow("Deck", Inner) { onPress = () => seams?.OnClickDeck?.Invoke() });
+        feltRow = generalSection.AddRow(new LinkRow("Felt", Inner) { onPress = () => seams?.OnClickFelt?.Invoke() });
         languageRow = generalSection.AddRow(new LinkRow("Language", Inner) { onPress = () => ui?.languangeLayer?.OnClickLanLayer() });
         language = languageRow.caption;
         Lan = languageRow.value;
