@@ -100,6 +100,7 @@ public partial class CardLogic
             Log.Error($"deal line {line} is damaged; no deal");
             return false;
         }
+        dealKnown = true;
         // Rows are dealt one at a time, so row r of column c is entry c(c+1)/2 + r of the line.
         int k = Public.CARD_NUMS - 1;
         for (int row = 0; row < 7; row++)

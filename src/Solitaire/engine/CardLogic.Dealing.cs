@@ -13,6 +13,9 @@ public partial class CardLogic
     /// <summary>The pending step of the deal, so that leaving the table stops it.</summary>
     Routine dealRoutine;
 
+    /// <summary>Whether <see cref="cardNumberArray"/> holds the deal of the game on the table.</summary>
+    public bool dealKnown;
+
     public bool isDealing => dealRoutine != null && dealRoutine.isRunning;
 
     /// <summary>
@@ -128,8 +131,8 @@ public partial class CardLogic
         gameMgr?.RestoreInitialState();
         RestoreInitialState();
         packDeck.SetActive(true);
-        // A game resumed from the saved file has no deal lines yet: rebuild its deal from the line number.
-        if (lines1.Count == 0 && lines3.Count == 0 && !readText(isTriple, lineNum)) return;
+        // A game resumed from an older saved file has no deal of its own: rebuild it from the line number.
+        if (!dealKnown && !readText(isTriple, lineNum)) return;
         gameMgr?.setScoreCount(0);
         gameMgr?.updateScoreLabel(0);
         gameMgr?.updateMovesLabel(0);

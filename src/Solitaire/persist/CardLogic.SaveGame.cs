@@ -60,6 +60,7 @@ public partial class CardLogic
             foreach (var card in m.movedCards) md.movedCards.Add(ToData(card));
             data.moves.Add(md);
         }
+        if (dealKnown) data.cardNumberArray = new List<int>(cardNumberArray);
         LoadJson.SaveJson(data, Public.cardLayerJson, out bool written);
         return written;
     }
@@ -137,6 +138,10 @@ public partial class CardLogic
         gm.stepCount = data.stepCount;
         gm.updateMovesLabel(data.stepCount);
         isTriple = data.isTriple;
+        // Without the deal (an older file, or a damaged list) a replay falls back to the deal line.
+        dealKnown = DealFormat.IsFullDeck(data.cardNumberArray?.ToArray());
+        if (dealKnown) data.cardNumberArray.CopyTo(cardNumberArray);
+        else if (data.cardNumberArray != null) Log.Warn("saved game: its deal is damaged; a replay deals from the deal line");
         return LoadResult.Loaded;
     }
 
