@@ -90,7 +90,7 @@ public partial class GameManager
         uiView?.maskView?.SetActive(false);
     }
 
-    public void OnClickPrivacyPolicy() => Outside.OpenPrivacyPolicy(uiView?.config);
+    public void OnClickPrivacyPolicy() => Outside.OpenPrivacyPolicy(uiView);
 
     /// <summary>Opens the rating dialog at its first question.</summary>
     public void OpenRating() => ratingLayer?.openRating();

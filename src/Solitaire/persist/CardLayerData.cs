@@ -17,11 +17,8 @@ public class CardLayerData
     public List<DeckData> decks = new();
     /// <summary>The move history, oldest first.</summary>
     public List<MoveData> moves = new();
-    /// <summary>
-    /// The deal's cards in stock order, so that a replay after a resume deals this game again
-    /// (a Yukon layout is not a line of the deal files). Absent in files of earlier versions.
-    /// </summary>
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public List<int> cardNumberArray;
+    /// <summary>The deal's number; absent from games saved before deals had numbers.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? dealNumber;
 }
 
 /// <summary>One pile, bottom card first.</summary>

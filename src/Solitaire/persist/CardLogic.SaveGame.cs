@@ -46,6 +46,7 @@ public partial class CardLogic
         data.seconds = gm.timeCount;
         data.lineNum = lineNum;
         data.stepCount = gm.stepCount;
+        data.dealNumber = dealNumber == DealNumbers.None ? null : dealNumber;
         foreach (var m in moves)
         {
             var md = new MoveData
@@ -60,7 +61,6 @@ public partial class CardLogic
             foreach (var card in m.movedCards) md.movedCards.Add(ToData(card));
             data.moves.Add(md);
         }
-        if (dealKnown) data.cardNumberArray = new List<int>(cardNumberArray);
         LoadJson.SaveJson(data, Public.cardLayerJson, out bool written);
         return written;
     }
@@ -132,16 +132,14 @@ public partial class CardLogic
 
         var gm = manager;
         lineNum = data.lineNum;
+        // Before deals had numbers every Klondike deal was a file line, and that line is its number.
+        dealNumber = data.dealNumber ?? (isYukon ? DealNumbers.None : data.lineNum);
         gm.timeCount = data.seconds;
         gm.SetTimeLabel(data.seconds);
         gm.AddScoreValue(data.scoreReceived);
         gm.stepCount = data.stepCount;
         gm.updateMovesLabel(data.stepCount);
         isTriple = data.isTriple;
-        // Without the deal (an older file, or a damaged list) a replay falls back to the deal line.
-        dealKnown = DealFormat.IsFullDeck(data.cardNumberArray?.ToArray());
-        if (dealKnown) data.cardNumberArray.CopyTo(cardNumberArray);
-        else if (data.cardNumberArray != null) Log.Warn("saved game: its deal is damaged; a replay deals from the deal line");
         return LoadResult.Loaded;
     }
 

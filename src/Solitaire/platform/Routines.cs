@@ -70,6 +70,7 @@ public sealed class RoutineScope
 public sealed class Routines
 {
     readonly GameClock clock;
+    readonly Action<string, Exception> fault;
     readonly List<Routine> running = new();
     readonly List<Routine> snapshot = new();
 
@@ -77,7 +78,12 @@ public sealed class Routines
     // frames falls short by a few nanoseconds and must still count as over.
     const double Slack = 1e-6;
 
-    public Routines(GameClock clock) { this.clock = clock; }
+    /// <param name="fault">Told of a routine that threw (it is stopped first); logs when null.</param>
+    public Routines(GameClock clock, Action<string, Exception> fault = null)
+    {
+        this.clock = clock;
+        this.fault = fault ?? ((what, e) => Log.Error($"{what} failed: {e}"));
+    }
 
     public int count => running.Count;
 
@@ -130,8 +136,8 @@ public sealed class Routines
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Error($"routine {r.name ?? top.GetType().Name} failed: {e}");
                 Stop(r);
+                fault($"routine {r.name ?? top.GetType().Name}", e);
                 return;
             }
             if (!r.isRunning) return; // stopped itself
