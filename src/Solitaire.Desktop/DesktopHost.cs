@@ -73,7 +73,7 @@ public sealed unsafe class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 320);
+        Raylib.SetWindowMinSize((int)Solitaire.Table.TableFit.minimumWindow.X, (int)Solitaire.Table.TableFit.minimumWindow.Y);
         FitToMonitor(w, h);
         if (SceneRenderer.PixelFormat == SKColorType.Bgra8888)
         {

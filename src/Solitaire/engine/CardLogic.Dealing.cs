@@ -103,6 +103,8 @@ public partial class CardLogic
         SetPackDeckBg();
         enableButton();
         InitialGameState();
+        // A column squeezed while it was dealt may hold cards whose slides kept an earlier target.
+        Engine.current.StartCoroutine(WaitAndUpdatePosition(), "WaitAndUpdatePosition");
     }
 
     public void disableButton()
