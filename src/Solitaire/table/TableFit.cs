@@ -260,6 +260,8 @@ public sealed class TableFit
         foreach (var d in cl.allDeckArray)
         {
             if (d == null) continue;
+            // The stock's layout would also turn its cards down (a developer's turned-up stock stays up).
+            if (d == cl.packDeck) { foreach (var c in d.cards) c.worldPosition = d.worldPosition; continue; }
             if (yukon) d.UpdateYukonPosition(false, false);
             else d.UpdateCardsPosition(false, false);
             foreach (var c in d.cards) c.FinishSlide();
