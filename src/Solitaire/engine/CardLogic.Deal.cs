@@ -10,15 +10,19 @@ public partial class CardLogic
     public void initCardLogic(bool isTriple, bool resume)
     {
         this.isTriple = isTriple;
-        if (!resume) gameMgr?.PlayGameAudio(Public.AUDIO_DEAL);
         UpdateGameLayer();
         if (resume && LoadJson.checkJsonExsit(Public.cardLayerJson))
         {
-            loadCardLayer();
-            InitialGameState();
-            enableButton();
-            return;
+            if (loadCardLayer() == LoadResult.Loaded)
+            {
+                InitialGameState();
+                enableButton();
+                return;
+            }
+            // The saved game did not load (it has been kept aside): a new deal, as without one.
+            this.isTriple = isTriple;
         }
+        gameMgr?.PlayGameAudio(Public.AUDIO_DEAL);
         if (!readText(isTriple)) return; // a damaged deal leaves the table empty
         InitPackCards();
         WaitAndInitCard();
