@@ -47,8 +47,9 @@ public sealed unsafe class DesktopHost
 
     public int Run()
     {
-        var data = new FileDataDir(options.dataDir ?? FileDataDir.DefaultRoot());
-        Log.UseFile(Path.Combine(data.root, "solitaire.log"));
+        var data = DesktopStart.OpenDataDir(options.dataDir ?? FileDataDir.DefaultRoot(), out var instanceLock, out var refusal);
+        if (data == null) { DesktopStart.Say(refusal); return DesktopStart.ExitAlreadyRunning; }
+        using var held = instanceLock;
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
@@ -59,7 +60,7 @@ public sealed unsafe class DesktopHost
         // The game boots on a worker while the window opens (opening a GL window costs over
         // 100 ms under software GL): both are ready for the first frame at about the same time.
         var warm = Warmup.Start();
-        int w = options.windowWidth > 0 ? options.windowWidth : 1280, h = options.windowHeight > 0 ? options.windowHeight : 800;
+        var (w, h) = DesktopStart.FitWindow(options.windowWidth > 0 ? options.windowWidth : 1280, options.windowHeight > 0 ? options.windowHeight : 800);
         var shell = new XdgShell { onMinimize = Raylib.MinimizeWindow, onQuit = () => stopRequested = true };
         var boot = Task.Run(() => BootGame(data, shell, w, h));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -96,10 +97,11 @@ public sealed unsafe class DesktopHost
         Loop();
 
         // Leaving: the last frame as the player saw it, then the background handlers.
+        int exit = 0;
         if (options.screenshot != null)
         {
             if (renderer.NeedsRender || frame == null) DrawScene();
-            PngCapture.Save(frame, options.screenshot);
+            if (!PngCapture.Save(frame, options.screenshot)) exit = DesktopStart.ExitFailure;
         }
         engine.Shutdown();
         audio?.Dispose();
@@ -108,8 +110,9 @@ public sealed unsafe class DesktopHost
         if (hasSwap) Raylib.UnloadShader(swap);
         Raylib.CloseWindow();
         frame?.Dispose();
+        data.Flush();
         Log.Info("bye");
-        return 0;
+        return exit;
     }
 
     /// <summary>Makes the engine and the game for a window of the asked size; needs no window yet.</summary>
@@ -136,8 +139,8 @@ public sealed unsafe class DesktopHost
     {
         int mon = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
-        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh)) return;
-        int nw = Math.Min(w, mw), nh = Math.Min(h, mh);
+        var (nw, nh) = DesktopStart.FitWindow(w, h, mw, mh);
+        if (nw == w && nh == h) return;
         Raylib.SetWindowSize(nw, nh);
         Raylib.SetWindowPosition((mw - nw) / 2, (mh - nh) / 2);
     }

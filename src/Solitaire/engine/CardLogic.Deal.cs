@@ -10,6 +10,7 @@ public partial class CardLogic
     public void initCardLogic(bool isTriple, bool resume)
     {
         this.isTriple = isTriple;
+        if (!resume) gameMgr?.PlayGameAudio(Public.AUDIO_DEAL);
         UpdateGameLayer();
         if (resume && LoadJson.checkJsonExsit(Public.cardLayerJson))
         {
@@ -22,7 +23,6 @@ public partial class CardLogic
             // The saved game did not load (it has been kept aside): a new deal, as without one.
             this.isTriple = isTriple;
         }
-        gameMgr?.PlayGameAudio(Public.AUDIO_DEAL);
         if (!readText(isTriple)) return; // a damaged deal leaves the table empty
         InitPackCards();
         WaitAndInitCard();

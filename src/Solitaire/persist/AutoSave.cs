@@ -16,23 +16,22 @@ public sealed class AutoSave
 
     readonly CardLogic logic;
     readonly GameManager gm;
-    readonly Func<bool> playing;
     int lastFingerprint;
     bool any;
     double lastWrite = double.NegativeInfinity;
 
-    public AutoSave(CardLogic logic, GameManager gm, Func<bool> playing)
+    public AutoSave(CardLogic logic, GameManager gm)
     {
         this.logic = logic;
         this.gm = gm;
-        this.playing = playing;
     }
 
     /// <summary>The per-frame step.</summary>
     public void Step()
     {
         // While cards are being dealt the table is not a game yet.
-        if (!playing() || logic.isDealing) return;
+        // Only at the table (as for the background save), and not while cards are being dealt.
+        if (logic.isPlaying == null || !logic.isPlaying() || logic.isDealing) return;
         var eng = Engine.current;
         double now = eng.clock.realTime;
         if (now - lastWrite < MinInterval) return;

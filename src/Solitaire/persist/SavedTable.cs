@@ -9,9 +9,6 @@ public static class SavedTable
 {
     public const int Waste = 11, Stock = 12, FirstColumn = 4;
 
-    /// <summary>Column sizes right after a deal.</summary>
-    public static readonly int[] KlondikeColumns = { 1, 2, 3, 4, 5, 6, 7 }, YukonColumns = { 1, 6, 7, 8, 9, 10, 11 };
-
     /// <summary>
     /// The column each card of a Yukon deal goes to, in dealing order (the stock's top card
     /// first): one row across all seven columns, four rows across the last six, then the
@@ -92,14 +89,5 @@ public static class SavedTable
         int up = 0;
         for (int f = 0; f < 4; f++) up += Count(d, f);
         return up == 52;
-    }
-
-    /// <summary>The piles right after a deal of the game: the shape the whole history must undo back to.</summary>
-    public static bool IsFreshDeal(int[] counts, bool yukon)
-    {
-        var columns = yukon ? YukonColumns : KlondikeColumns;
-        for (int f = 0; f < 4; f++) if (counts[f] != 0) return false;
-        for (int c = 0; c < 7; c++) if (counts[FirstColumn + c] != columns[c]) return false;
-        return counts[Waste] == 0 && counts[Stock] == (yukon ? 0 : 24);
     }
 }
