@@ -90,6 +90,14 @@ public static class SavedHistory
 
         if (toTable && !Allowed(from, from.Count - cards.Count - 1, cards[0], cards.Count, yukon, IsFoundation(dst)))
             return $"card {cards[0]} could not have gone onto pile {dst}";
+        if (toTable)
+        {
+            // Only a column hides cards, so only a move off a column can have uncovered one.
+            if (!m.lastCardStatus && !(IsColumn(src) && back.Count > 0)) return $"pile {src} had no card to uncover";
+            // In Klondike the face-up cards of a column are always a run: what left it fitted the card it lay on.
+            if (!yukon && m.lastCardStatus && IsColumn(src) && back.Count > 0 && !Allowed(back, back.Count - 1, cards[0], cards.Count, false, false))
+                return $"card {cards[0]} did not lie on card {back[^1]} in pile {src}";
+        }
 
         from.RemoveRange(from.Count - cards.Count, cards.Count);
         // A draw and a turn of the waste flip the order back; a move keeps it.
