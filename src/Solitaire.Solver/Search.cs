@@ -28,6 +28,7 @@ internal sealed partial class Search
     int focus;
     long maxStates, deadline;
     bool aborted;
+    CancellationToken cancel;
 
     public long PeakTableBytes;
 
@@ -48,13 +49,14 @@ internal sealed partial class Search
             : long.MaxValue;
         long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (long)((end - t0) * NarrowShare);
         Setup(yukonRules, anyOnEmpty);
+        cancel = limits.Cancel;
 
         long states = 0;
         bool won = false;
         if (Buried(start, drawCount))
             return new SolveResult { Verdict = Verdict.Lost, Elapsed = Stopwatch.GetElapsedTime(t0) };
         long runCap = Math.Max(1, limits.MaxStates / 4);
-        for (int run = 0; !won && !SkipNarrow && Stopwatch.GetTimestamp() < narrowEnd; run++)
+        for (int run = 0; !won && !SkipNarrow && Stopwatch.GetTimestamp() < narrowEnd && !cancel.IsCancellationRequested; run++)
         {
             won = NarrowRun(start, drawCount, run, runCap, narrowEnd);
             states += seen.Count;
@@ -80,7 +82,7 @@ internal sealed partial class Search
             states += seen.Count;
             lostAlready = !wonInOne && !aborted;
         }
-        if (!won && !lostAlready)
+        if (!won && !lostAlready && !cancel.IsCancellationRequested)
         {
             won = Pass(start, drawCount, false, limits.MaxStates, end, laid);
             states += seen.Count;
@@ -88,7 +90,7 @@ internal sealed partial class Search
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         var result = new SolveResult
         {
-            Verdict = won ? Verdict.Won : aborted ? Verdict.Unknown : Verdict.Lost,
+            Verdict = won ? Verdict.Won : aborted || cancel.IsCancellationRequested ? Verdict.Unknown : Verdict.Lost,
             States = states,
             Elapsed = Stopwatch.GetElapsedTime(t0),
         };
@@ -230,7 +232,7 @@ internal sealed partial class Search
                     UndoTo(start);
                     return Entry.Seen;
                 }
-                if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && Stopwatch.GetTimestamp() > deadline))
+                if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && (Stopwatch.GetTimestamp() > deadline || cancel.IsCancellationRequested)))
                 {
                     aborted = true;
                     return Entry.Seen;

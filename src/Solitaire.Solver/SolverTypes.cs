@@ -80,6 +80,8 @@ public sealed class SolverLimits
     /// budget alone).
     /// </summary>
     public int Threads = 1;
+    /// <summary>Stops a one-thread search within a few thousand positions; the verdict is then Unknown.</summary>
+    public CancellationToken Cancel;
 
     public static SolverLimits Default => new();
 }

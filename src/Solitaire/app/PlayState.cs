@@ -12,7 +12,6 @@ namespace Solitaire.App;
 /// </summary>
 public sealed class PlayState : FSMState, IPlayPause
 {
-    public const float SwitchWait = 0.6f;
     /// <summary>True until the saved game has been resumed at launch.</summary>
     public bool launch = true;
 
@@ -46,6 +45,14 @@ public sealed class PlayState : FSMState, IPlayPause
     public void OnClickPlay2Yukon() => SwitchTo("Yukon");
     public void OnClickPlay2Klondike() => SwitchTo("Klondike");
 
+    /// <summary>A new deal of the game being played with the given number; leaving counts as in the game choice.</summary>
+    public void OnClickPlayDeal(int number)
+    {
+        if (gm.cardLogic == null) return;
+        gm.cardLogic.requestedDeal = number;
+        SwitchTo(gm.gameName);
+    }
+
     void SwitchTo(string game)
     {
         OnClickPause2Play();
@@ -55,7 +62,7 @@ public sealed class PlayState : FSMState, IPlayPause
         gm.cardLogic?.exit();
         gm.InitMenuView();
         LoadJson.delete(Public.cardLayerJson);
-        Engine.current.StartCoroutine(waitAndStart(SwitchWait, game), "waitAndStart");
+        Engine.current.StartCoroutine(waitAndStart(Timings.switchGameWait, game), "waitAndStart");
     }
 
     /// <summary>The same deal again; nothing is counted and no ad is offered.</summary>

@@ -59,6 +59,7 @@ public partial class CardLogic
         data.seconds = gm.timeCount;
         data.lineNum = lineNum;
         data.stepCount = gm.stepCount;
+        data.dealNumber = dealNumber == DealNumbers.None ? null : dealNumber;
         foreach (var m in moves)
         {
             var md = new MoveData
@@ -167,10 +168,12 @@ public partial class CardLogic
         }
         moves = history;
 
-        Engine.current.StartCoroutine(waitAndMakeUpDeck(wasteDeck), "waitAndMakeUpDeck");
+        StartTableRoutine(waitAndMakeUpDeck(wasteDeck), "waitAndMakeUpDeck");
 
         var gm = manager;
         lineNum = data.lineNum;
+        // Before deals had numbers every Klondike deal was a file line, and that line is its number.
+        dealNumber = data.dealNumber ?? (isYukon ? DealNumbers.None : data.lineNum);
         gm.timeCount = data.seconds;
         gm.SetTimeLabel(data.seconds);
         gm.AddScoreValue(data.scoreReceived);

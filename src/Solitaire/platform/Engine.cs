@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.ExceptionServices;
 
 namespace Solitaire.Platform;
 
@@ -13,7 +14,7 @@ public sealed class Engine
 
     public readonly GameClock clock = new();
     public readonly Routines routines;
-    public readonly Tweens tweens = new();
+    public readonly Tweens tweens;
     public readonly Node root = new("Root");
     public readonly Viewport viewport = new();
     public readonly PointerInput pointer;
@@ -25,7 +26,11 @@ public sealed class Engine
     public IAudioBackend audio;
     public IShell shell;
     public DeviceInfo device = new();
-    /// <summary>The one random source of the game, seeded by the host (tests give a fixed seed).</summary>
+    /// <summary>
+    /// The game's random source (deals, hint sounds, the win screen's rays), seeded by the host
+    /// (tests give a fixed seed). Only what must come out the same every time keeps a fixed-seed
+    /// generator of its own: the deal tool's shuffled files and the noise of the synthesised sounds.
+    /// </summary>
     public Random random = new();
     /// <summary>
     /// Height in table units of a text wrapped at a width (text, font size, width, bold), as
@@ -41,12 +46,19 @@ public sealed class Engine
     public readonly List<Action> quitHandlers = new();
     public bool paused { get; private set; }
     public bool quitRequested { get; private set; }
+    /// <summary>
+    /// A fault caught in a routine, a per-frame step, posted work or a handler is logged and
+    /// the game carries on. With this set (the headless host of the tests) it is also thrown
+    /// on out of <see cref="Frame"/>, so that it fails the test instead of passing unseen.
+    /// </summary>
+    public bool failOnFault;
 
     public Engine(IDataDir data, IPrefs prefs, IAudioBackend audio, IShell shell)
     {
         this.data = data; this.prefs = prefs; this.audio = audio; this.shell = shell;
         MainThread.Clear(); // work posted for an earlier run is not this run's
-        routines = new Routines(clock);
+        routines = new Routines(clock, Fault);
+        tweens = new Tweens(Fault);
         pointer = new PointerInput(root, viewport);
     }
 
@@ -60,16 +72,24 @@ public sealed class Engine
     /// <summary>One frame: work posted from other threads, the clock, then tweens, then waiting routines, then per-frame callbacks.</summary>
     public void Frame(float realSeconds)
     {
-        MainThread.Drain();
+        MainThread.Drain(Fault);
         clock.Advance(realSeconds);
         tweens.Update(clock.deltaTime, clock.unscaledDeltaTime);
         routines.Tick();
         foreach (var u in updates.ToArray())
         {
             try { u(); }
-            catch (Exception e) { Log.Error($"per-frame step failed: {e}"); }
+            catch (Exception e) { Fault("per-frame step", e); }
         }
         keys.EndFrame();
+    }
+
+    void Fault(string what, Exception e)
+    {
+        // A fault already thrown on (a routine started inside a failing one) passes as it is.
+        if (e is EngineFault) ExceptionDispatchInfo.Throw(e);
+        Log.Error($"{what} failed: {e}");
+        if (failOnFault) throw new EngineFault(what, e);
     }
 
     public void SetPaused(bool pause)
@@ -79,7 +99,7 @@ public sealed class Engine
         foreach (var h in pauseHandlers.ToArray())
         {
             try { h(pause); }
-            catch (Exception e) { Log.Error($"pause handler failed: {e}"); }
+            catch (Exception e) { Fault("pause handler", e); }
         }
     }
 
@@ -90,7 +110,7 @@ public sealed class Engine
         foreach (var h in quitHandlers.ToArray())
         {
             try { h(); }
-            catch (Exception e) { Log.Error($"quit handler failed: {e}"); }
+            catch (Exception e) { Fault("quit handler", e); }
         }
         quitRequested = true;
     }
@@ -99,13 +119,23 @@ public sealed class Engine
     public void Quit() { quitRequested = true; shell?.Quit(); }
 }
 
-public enum Key { None, Escape, Back, Enter, Space, F1, F2, F11, Z, Y, H, N, M, R, S, U, D, T, A, P, L, Ctrl, Shift, Backspace, K }
+/// <summary>Keyboard keys the game knows. Escape reaches the game as <see cref="Back"/>, the phone's back key.</summary>
+public enum Key
+{
+    None, Escape, Back, Enter, Space, Tab, Backspace, Delete,
+    Up, Down, Left, Right, Home, End, PageUp, PageDown,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    Ctrl, Shift, Alt,
+}
 
 /// <summary>Keys pressed this frame; the host sets them, per-frame steps read them.</summary>
 public sealed class Keys
 {
     readonly HashSet<Key> down = new();
     readonly HashSet<Key> held = new();
+    readonly HashSet<Key> repeated = new();
     public bool ctrl, shift, alt;
     /// <summary>Handlers called when a key goes down, before per-frame steps.</summary>
     public readonly List<Action<Key>> onKeyDown = new();
@@ -115,8 +145,15 @@ public sealed class Keys
     public void Press(Key k)
     {
         down.Add(k);
+        repeated.Add(k);
         held.Add(k);
         foreach (var h in onKeyDown.ToArray()) h(k);
+    }
+
+    /// <summary>The system's key repeat while a key is held: seen only by <see cref="GetKeyRepeat"/>, so a held key does not act again by itself.</summary>
+    public void Repeat(Key k)
+    {
+        if (held.Contains(k)) repeated.Add(k);
     }
 
     /// <summary>A character typed; the host calls it once per character, in typing order.</summary>
@@ -128,5 +165,7 @@ public sealed class Keys
     public void Release(Key k) => held.Remove(k);
     public bool GetKeyDown(Key k) => down.Contains(k);
     public bool GetKey(Key k) => held.Contains(k);
-    internal void EndFrame() => down.Clear();
+    /// <summary>Pressed this frame or repeated by the system while held (arrows that walk on).</summary>
+    public bool GetKeyRepeat(Key k) => repeated.Contains(k);
+    internal void EndFrame() { down.Clear(); repeated.Clear(); }
 }

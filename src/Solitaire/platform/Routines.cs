@@ -25,6 +25,40 @@ public sealed class Routine
     internal long wakeFrame;
     public bool isRunning { get; internal set; } = true;
     public string name;
+    internal Routines owner;
+
+    /// <summary>Stops the routine where it waits; it never resumes. Nothing when it has ended.</summary>
+    public void Cancel() => owner?.Stop(this);
+}
+
+/// <summary>
+/// The routines started for one thing that can be replaced (a table): cancelling the scope
+/// cancels every one of them, so none can act on what replaced it.
+/// </summary>
+public sealed class RoutineScope
+{
+    public readonly Routines routines;
+    readonly List<Routine> started = new();
+
+    public RoutineScope(Routines routines) { this.routines = routines; }
+
+    public Routine Start(IEnumerator body, string name = null)
+    {
+        started.RemoveAll(r => !r.isRunning);
+        var routine = routines.Start(body, name);
+        if (routine.isRunning) started.Add(routine);
+        return routine;
+    }
+
+    /// <summary>Cancels every routine started here that still runs.</summary>
+    public void CancelAll()
+    {
+        var all = started.ToArray();
+        started.Clear();
+        foreach (var r in all) r.Cancel();
+    }
+
+    public int count { get { started.RemoveAll(r => !r.isRunning); return started.Count; } }
 }
 
 /// <summary>
@@ -36,6 +70,7 @@ public sealed class Routine
 public sealed class Routines
 {
     readonly GameClock clock;
+    readonly Action<string, Exception> fault;
     readonly List<Routine> running = new();
     readonly List<Routine> snapshot = new();
 
@@ -43,13 +78,18 @@ public sealed class Routines
     // frames falls short by a few nanoseconds and must still count as over.
     const double Slack = 1e-6;
 
-    public Routines(GameClock clock) { this.clock = clock; }
+    /// <param name="fault">Told of a routine that threw (it is stopped first); logs when null.</param>
+    public Routines(GameClock clock, Action<string, Exception> fault = null)
+    {
+        this.clock = clock;
+        this.fault = fault ?? ((what, e) => Log.Error($"{what} failed: {e}"));
+    }
 
     public int count => running.Count;
 
     public Routine Start(IEnumerator body, string name = null)
     {
-        var r = new Routine { name = name };
+        var r = new Routine { name = name, owner = this };
         if (body == null) { r.isRunning = false; return r; }
         r.stack.Push(body);
         running.Add(r);
@@ -96,8 +136,8 @@ public sealed class Routines
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Error($"routine {r.name ?? top.GetType().Name} failed: {e}");
                 Stop(r);
+                fault($"routine {r.name ?? top.GetType().Name}", e);
                 return;
             }
             if (!r.isRunning) return; // stopped itself

@@ -118,8 +118,6 @@ public abstract class Tween
             onComplete?.Invoke();
         }
     }
-
-    internal void MarkDead() => isActive = false;
 }
 
 /// <summary>A tween of one value from its start (taken when it starts) to an end value.</summary>

@@ -70,7 +70,12 @@ public sealed class SceneRenderer : IDisposable
         {
             rect = SetFrame(canvas, node, m, out var sx, out var sy);
             if (node.image != null) DrawImage(canvas, node.image, rect, Math.Min(sx, sy), alpha);
-            if (node.label != null) text.Draw(canvas, node.label, rect, node.label.fontSize * sy, alpha);
+            if (node.label != null)
+            {
+                // A row's size already fits every member: shrinking again would go below the floor.
+                float row = RowScale(node.label, sy);
+                text.Draw(canvas, node.label, rect, node.label.fontSize * sy * row, alpha, node.label.autoShrink && row >= 1f);
+            }
         }
         int count = node.childCount;
         if (count == 0) return;
@@ -112,10 +117,32 @@ public sealed class SceneRenderer : IDisposable
             var rect = SetFrame(canvas, node, m, out _, out var sy);
             var frame = canvas.TotalMatrix;
             if (node.label != null && !string.IsNullOrEmpty(node.label.text))
-                visit(new LabelPlace(node, rect, node.label.fontSize * sy, frame, clip));
+                visit(new LabelPlace(node, rect, node.label.fontSize * sy * RowScale(node.label, sy), frame, clip));
             if (node.clipChildren) clip = SKRect.Intersect(clip, frame.MapRect(rect));
         }
         for (int i = 0; i < node.childCount; i++) Visit(canvas, node.GetChild(i), m, clip, visit);
+    }
+
+    /// <summary>
+    /// How far a label of a row shrinks: as far as the tightest member of its row must to fit
+    /// its own box, shown or folded away, so sizes hold still as the screen changes (the
+    /// members share one scale to the screen). 1 outside a row.
+    /// </summary>
+    float RowScale(Label label, float unitsToPixels)
+    {
+        var row = label.row;
+        if (row == null || unitsToPixels <= 0) return 1f;
+        float scale = 1f;
+        foreach (var n in row.members)
+        {
+            var l = n.label;
+            if (l == null || l.row != row || !l.autoShrink || string.IsNullOrEmpty(l.text)) continue;
+            var box = (n.offsetMax - n.offsetMin) * unitsToPixels;
+            float size = l.fontSize * unitsToPixels;
+            if (size < 1f || box.X <= 0 || box.Y <= 0) continue;
+            scale = Math.Min(scale, text.Layout(l.text, size, box.X, box.Y, l.bold, l.wrap, true).size / size);
+        }
+        return scale;
     }
 
     /// <summary>

@@ -181,17 +181,13 @@ public class TweenTests
         toast.AddImage();
         tweens.Fade(toast.image, 0f, 1f).SetEase(Ease.Linear).SetUpdate(true);
         tweens.MoveX(card, 100, 1f).SetEase(Ease.Linear);
-        bool delayed = false;
-        tweens.Delay(0.2f, () => delayed = true);
         engine.timeScale = 0;
         Run(0.25f);
         Run(0.25f);
         Assert.Equal(0.5f, toast.image.color.a, 3);
         Assert.Equal(0f, card.localPosition.X);
-        Assert.False(delayed);
         engine.timeScale = 1;
         Run(0.25f);
         Assert.Equal(25f, card.localPosition.X, 3);
-        Assert.True(delayed);
     }
 }
