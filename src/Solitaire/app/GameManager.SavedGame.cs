@@ -12,10 +12,11 @@ namespace Solitaire.App;
 public partial class GameManager
 {
     /// <summary>
-    /// At launch: whether the saved game is one to resume. A damaged file is kept aside, one
-    /// whose result is counted already is removed, and a won one is counted and removed;
-    /// each of these starts exactly as without a saved game. When the piles tell another
-    /// game than the progress file, the piles win.
+    /// At launch: whether the saved game is one to resume. A damaged file is kept aside and
+    /// one whose result is counted already (a won one among them) is removed; both start
+    /// exactly as without a saved game. A won game not yet counted is resumed, and the
+    /// table takes it to its win. When the piles tell another game than the progress file,
+    /// the piles win.
     /// </summary>
     public bool PrepareResume()
     {
@@ -38,23 +39,6 @@ public partial class GameManager
             persistPref?.LoadPersistStatistics(game);
         }
 
-        if (SavedTable.IsWon(data))
-        {
-            // Won, but the win was never counted (cut off between the last move and the win screen).
-            var pp = persistPref;
-            if (pp != null)
-            {
-                bool triple = !isYukon && data.isTriple;
-                int score = Scoring.FinalScore(Math.Max(0, data.scoreReceived), Math.Max(0, data.seconds), Math.Max(0, data.stepCount), triple);
-                pp.LoadPersistStatistics(gameName);
-                // As for any resumed game, an undo before the save is not known.
-                pp.UpdatePersistStatistics(score, Math.Max(0, data.seconds), Math.Max(0, data.stepCount), false);
-                pp.SavePersistStatistics(gameName, stamp);
-            }
-            Log.Info($"the saved game was won already: counted as a win of {gameName}; dealing anew");
-            LoadJson.delete(Public.cardLayerJson);
-            return false;
-        }
         return true;
     }
 

@@ -2,7 +2,7 @@ namespace Solitaire.Persist;
 
 /// <summary>
 /// What a parsed saved game's piles say about the game they hold: which game, whether a
-/// deal was cut short, whether it is won. Pile numbers: 0–3 foundations, 4–10 columns,
+/// deal was cut short. Pile numbers: 0–3 foundations, 4–10 columns,
 /// 11 waste, 12 stock.
 /// </summary>
 public static class SavedTable
@@ -81,13 +81,5 @@ public static class SavedTable
             }
         }
         return true;
-    }
-
-    /// <summary>Every card on the foundations.</summary>
-    public static bool IsWon(CardLayerData d)
-    {
-        int up = 0;
-        for (int f = 0; f < 4; f++) up += Count(d, f);
-        return up == 52;
     }
 }

@@ -53,10 +53,9 @@ public class KillPointTests
         f.Step(1);
         var king = f.cl.bottomDeckArray[0].GetTopCard();
         if (f.ctrl.currentStateID == StateID.Play && king?.cardNumber == 52 && f.cl.aceDeckArray.Sum(a => a.GetCardNums()) == 51)
-        {
             f.host.Tap(king);
-            f.Step(3);
-        }
+        // A won table resumed goes on to its win by itself.
+        f.Step(3);
         return new FilePrefs(dir).GetInt("Yukon_TotalWinSessions");
     }
 

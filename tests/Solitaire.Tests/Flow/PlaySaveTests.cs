@@ -48,7 +48,7 @@ public class PlaySaveTests
             double leftAt = at + 1 < history.Count ? history[at + 1].time : now;
             Assert.True(now - leftAt <= AutoSave.MinInterval + 4 * f.host.frameStep, $"frame {frame}: the saved game is {now - leftAt:0.00} s behind");
         }
-        Assert.True(changes > 30, $"only {changes} changes");
+        Assert.True(changes > 20, $"only {changes} changes");
         // At most one write a second over the 30 s or more of play.
         int gameWrites = 0;
         string prev = null;

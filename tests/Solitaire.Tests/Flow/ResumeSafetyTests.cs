@@ -78,20 +78,43 @@ public class ResumeSafetyTests
     }
 
     [Fact]
-    public void A_won_saved_game_is_counted_once_then_a_new_deal_follows()
+    public void A_won_saved_game_is_counted_once_and_never_again()
     {
         var d = Empty();
         for (int n = 1; n <= 52; n++) d.decks[(n - 1) / 13].cardDatas.Add(Card(n, 1));
         d.scoreReceived = 3000; d.seconds = 100; d.stepCount = 60;
-        var files = new[] { File(d) };
-        using var f = new FlowHost(files: files);
-        Assert.Equal(1, f.Stat("Yukon", "TotalWinSessions"));
-        Assert.Equal(1, f.Stat("Yukon", "WinSessions"));
-        Assert.Equal(100, f.Stat("Yukon", "MinUsedTime"));
-        Assert.False(f.engine.data.Exists(Public.cardLayerJson));
-        f.Step(3);
-        Assert.Equal(52, f.CardsOnColumns);
-        Assert.Equal(0, f.gm.stepCount);
+        var rec = new RecordingDataDir();
+        using (var f = new FlowHost(before: e =>
+        {
+            e.data = rec;
+            e.prefs = new FilePrefs(rec);
+            e.prefs.SetInt("FirstPlayGame", 1);
+            rec.WriteText(Public.cardLayerJson, LoadJson.ToJson(d) + "\n");
+        }))
+        {
+            f.Step(3);
+            Assert.Equal(StateID.GameOver, f.ctrl.currentStateID);
+            Assert.False(f.engine.data.Exists(Public.cardLayerJson));
+        }
+        var end = new FilePrefs(rec);
+        Assert.Equal(1, end.GetInt("Yukon_TotalWinSessions"));
+        Assert.Equal(100, end.GetInt("Yukon_MinUsedTime"));
+
+        // The files as a kill right after the statistics were written leaves them: no second win.
+        var cut = rec.moments.First(m => m.ContainsKey(Public.cardLayerJson) && new FilePrefs(Dir(m)).GetInt("Yukon_TotalWinSessions") == 1);
+        var dir = Dir(cut);
+        using var g = new FlowHost(before: e => { e.data = dir; e.prefs = new FilePrefs(dir); });
+        g.Step(3);
+        Assert.Equal(1, new FilePrefs(dir).GetInt("Yukon_TotalWinSessions"));
+        Assert.Equal(52, g.CardsOnColumns);
+        Assert.True(Log.Contains("the saved game was counted already"));
+    }
+
+    static MemoryDataDir Dir(Dictionary<string, string> files)
+    {
+        var d = new MemoryDataDir();
+        foreach (var (k, v) in files) d.files[k] = v;
+        return d;
     }
 
     [Fact]
