@@ -81,7 +81,7 @@ public sealed class YukonSolver
 
     /// <summary>Solves the game's seeded layout for <paramref name="seed"/> (0–49,999 in the game).</summary>
     public SolveResult SolveSeed(long seed, SolverLimits limits = null, bool kingsOnlyOnEmpty = false) =>
-        SolvePosition(Position.FromYukonColumns(new YukonCardGenerator(seed).GetColumnOrder()), limits, kingsOnlyOnEmpty);
+        SolvePosition(Position.FromYukonColumns(new YukonCardGenerator(seed).Shuffle()), limits, kingsOnlyOnEmpty);
 
     public SolveResult SolvePosition(Position start, SolverLimits limits = null, bool kingsOnlyOnEmpty = false)
     {

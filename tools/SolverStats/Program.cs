@@ -281,7 +281,7 @@ static class Yukon
                     bool ok = true;
                     if (r.Verdict == Verdict.Won)
                     {
-                        var start = Position.FromYukonColumns(new YukonCardGenerator(seed).GetColumnOrder());
+                        var start = Position.FromYukonColumns(new YukonCardGenerator(seed).Shuffle());
                         ok = Replayer.Check(start, 0, r.Moves, out _, yukon: true, anyCardOnEmpty: !o.KingsOnly);
                     }
                     lock (gate)
