@@ -28,23 +28,20 @@ public sealed class KlondikeSolver
         new KlondikeSolver().SolveDeal(dealLine52, drawCount, limits);
 
     /// <summary>Solves any Klondike table, for example one part played.</summary>
-    public static SolveResult Solve(Position start, int drawCount, SolverLimits limits = null, CancellationToken cancel = default) =>
-        new KlondikeSolver().SolvePosition(start, drawCount, limits, cancel);
+    public static SolveResult Solve(Position start, int drawCount, SolverLimits limits = null) =>
+        new KlondikeSolver().SolvePosition(start, drawCount, limits);
 
-    public SolveResult SolveDeal(int[] dealLine52, int drawCount, SolverLimits limits = null, CancellationToken cancel = default) =>
-        SolvePosition(Position.FromKlondikeLine(dealLine52), drawCount, limits, cancel);
+    public SolveResult SolveDeal(int[] dealLine52, int drawCount, SolverLimits limits = null) =>
+        SolvePosition(Position.FromKlondikeLine(dealLine52), drawCount, limits);
 
-    /// <summary>
-    /// The verdict on the table and, when won, the line that wins it. A cancelled search
-    /// stops within a few thousand positions and comes back Unknown.
-    /// </summary>
-    public SolveResult SolvePosition(Position start, int drawCount, SolverLimits limits = null, CancellationToken cancel = default)
+    /// <summary>The verdict on the table and, when won, the line that wins it.</summary>
+    public SolveResult SolvePosition(Position start, int drawCount, SolverLimits limits = null)
     {
         if (drawCount != 1 && drawCount != 3) throw new ArgumentOutOfRangeException(nameof(drawCount), "draw one or draw three");
         // The deal leaves 24 cards off the columns and the talon only shrinks; the stock
         // positions are bit masks that a longer hand-laid talon would overflow.
         if (start.Stock.Length + start.Waste.Length > 24) throw new ArgumentException("a Klondike stock and waste hold at most 24 cards");
-        return search.Run(start, drawCount, false, false, limits, cancel);
+        return search.Run(start, drawCount, false, false, limits);
     }
 }
 
@@ -63,15 +60,15 @@ public sealed class YukonSolver
     public long PeakTableBytes => search.PeakTableBytes;
 
     /// <summary>Solves the game's seeded layout for <paramref name="seed"/> (0–49,999 in the game).</summary>
-    public SolveResult SolveSeed(long seed, SolverLimits limits = null, bool kingsOnlyOnEmpty = false, CancellationToken cancel = default) =>
-        SolvePosition(Position.FromYukonColumns(new YukonCardGenerator(seed).Shuffle()), limits, kingsOnlyOnEmpty, cancel);
+    public SolveResult SolveSeed(long seed, SolverLimits limits = null, bool kingsOnlyOnEmpty = false) =>
+        SolvePosition(Position.FromYukonColumns(new YukonCardGenerator(seed).GetColumnOrder()), limits, kingsOnlyOnEmpty);
 
-    public SolveResult SolvePosition(Position start, SolverLimits limits = null, bool kingsOnlyOnEmpty = false, CancellationToken cancel = default)
+    public SolveResult SolvePosition(Position start, SolverLimits limits = null, bool kingsOnlyOnEmpty = false)
     {
         if (start.Stock.Length != 0 || start.Waste.Length != 0) throw new ArgumentException("Yukon has no stock or waste");
-        return search.Run(start, 0, true, !kingsOnlyOnEmpty, limits, cancel);
+        return search.Run(start, 0, true, !kingsOnlyOnEmpty, limits);
     }
 
-    public static SolveResult Solve(Position start, SolverLimits limits = null, bool kingsOnlyOnEmpty = false, CancellationToken cancel = default) =>
-        new YukonSolver().SolvePosition(start, limits, kingsOnlyOnEmpty, cancel);
+    public static SolveResult Solve(Position start, SolverLimits limits = null, bool kingsOnlyOnEmpty = false) =>
+        new YukonSolver().SolvePosition(start, limits, kingsOnlyOnEmpty);
 }

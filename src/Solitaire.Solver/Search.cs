@@ -78,14 +78,14 @@ internal sealed class Search
     /// for part of what is left; then the full search, the only one whose failure proves a loss.
     /// Each pass may store up to the limit's positions.
     /// </summary>
-    public SolveResult Run(Position start, int drawCount, bool yukonRules, bool anyCardOnEmpty, SolverLimits limits, CancellationToken cancellation)
+    public SolveResult Run(Position start, int drawCount, bool yukonRules, bool anyCardOnEmpty, SolverLimits limits)
     {
         limits ??= SolverLimits.Default;
         long t0 = Stopwatch.GetTimestamp();
         long end = limits.TimeBudget > TimeSpan.Zero
             ? t0 + (long)(limits.TimeBudget.TotalSeconds * Stopwatch.Frequency)
             : long.MaxValue;
-        cancel = cancellation;
+        cancel = limits.Cancel;
         game = yukonRules ? yukon : klondike;
         yukon.AnyCardOnEmpty = anyCardOnEmpty;
 
@@ -162,9 +162,10 @@ internal sealed class Search
         t.Load(start, drawCount);
         maxStates = stateLimit;
         deadline = until;
-        aborted = false;
         seen.Clear();
-        bool won = Dfs();
+        // Once cancelled, no pass starts.
+        aborted = cancel.IsCancellationRequested;
+        bool won = !aborted && Dfs();
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         return won;
     }

@@ -74,6 +74,8 @@ public sealed class SolverLimits
     public long MaxStates = 2_000_000;
     /// <summary>Wall-clock budget for one deal; zero or less means none.</summary>
     public TimeSpan TimeBudget = TimeSpan.FromSeconds(1);
+    /// <summary>Stops a one-thread search within a few thousand positions; the verdict is then Unknown.</summary>
+    public CancellationToken Cancel;
     public static SolverLimits Default => new();
 }
 

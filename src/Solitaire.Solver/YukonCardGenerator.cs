@@ -46,7 +46,7 @@ public sealed class YukonCardGenerator
     }
 
     /// <summary>The shuffled sequence, read column by column, each column bottom card first (see <see cref="Position.FromYukonColumns"/>).</summary>
-    public int[] Shuffle()
+    public int[] GetColumnOrder()
     {
         var s = StartingOrder();
         for (int n = 52; n >= 1; n--)
@@ -66,5 +66,5 @@ public sealed class YukonCardGenerator
     }
 
     /// <summary>The layout in stock order, as the game deals it: entry 51 is dealt first.</summary>
-    public int[] GetYukonCardLayer() => ToStockOrder(Shuffle());
+    public int[] GetYukonCardLayer() => ToStockOrder(GetColumnOrder());
 }

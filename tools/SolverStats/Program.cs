@@ -248,7 +248,7 @@ static class Yukon
                     bool ok = true;
                     if (r.Verdict == Verdict.Won)
                     {
-                        var start = Position.FromYukonColumns(new YukonCardGenerator(seed).Shuffle());
+                        var start = Position.FromYukonColumns(new YukonCardGenerator(seed).GetColumnOrder());
                         ok = Replayer.Check(start, 0, r.Moves, out _, yukon: true, anyCardOnEmpty: !o.KingsOnly);
                     }
                     lock (gate)

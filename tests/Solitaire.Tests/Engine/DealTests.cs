@@ -114,7 +114,7 @@ public class DealTests
     public void The_Yukon_deal_lays_the_shuffled_sequence_out_column_by_column()
     {
         var t = new Table("Yukon");
-        var s = new YukonCardGenerator(777).Shuffle();
+        var s = new YukonCardGenerator(777).GetColumnOrder();
         t.logic.exit();
         t.logic.cardNumberArray = YukonCardGenerator.ToStockOrder(s);
         t.logic.InitPackCards();

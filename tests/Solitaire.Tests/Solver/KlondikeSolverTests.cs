@@ -158,25 +158,25 @@ public class KlondikeSolverTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void A_cancelled_search_stops_within_its_first_thousand_positions_of_each_pass(int draw)
+    public void A_cancelled_search_gives_up_at_once_and_says_unknown(int draw)
     {
-        // The live verdict cancels the search at the next step: it must give up at once and say
-        // Unknown, not run on to its budget.
+        // The live verdict cancels the search at the next step: it must not run on to its budget.
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();
-        var limits = new SolverLimits { MaxStates = 2_000_000, TimeBudget = TimeSpan.FromSeconds(60) };
+        var limits = new SolverLimits { MaxStates = 2_000_000, TimeBudget = TimeSpan.FromSeconds(60), Cancel = cancelled.Token };
         var solver = new KlondikeSolver();
         var rng = new Random(3);
         int unknown = 0;
         for (int i = 0; i < 20; i++)
         {
             var line = Cards.ShuffledLine(rng);
-            var r = solver.SolveDeal(line, draw, limits, cancelled.Token);
-            Assert.True(r.States <= 2 * 1024, $"deal {i}: {r.States} positions after the cancel");
+            var r = solver.SolveDeal(line, draw, limits);
+            Assert.Equal(0, r.States);
+            // Only a buried card, found before any search, still decides a deal.
             if (r.Verdict == Verdict.Unknown) unknown++;
-            if (r.Verdict == Verdict.Won) Assert.True(Replayer.Check(Position.FromKlondikeLine(line), draw, r.Moves, out string err), err);
+            else Assert.Equal(Verdict.Lost, r.Verdict);
         }
-        Assert.True(unknown > 0, "some deals are not decided in the first positions");
+        Assert.True(unknown > 0, "the sample holds deals with no buried card");
     }
 
     [Theory]

@@ -51,7 +51,7 @@ public class YukonSolverTests
         Assert.Equal(once, new YukonCardGenerator(1234).GetYukonCardLayer());
         Assert.Equal(Enumerable.Range(1, 52), once.OrderBy(n => n));
         var fromStock = Position.FromYukonStockOrder(once);
-        var fromColumns = Position.FromYukonColumns(new YukonCardGenerator(1234).Shuffle());
+        var fromColumns = Position.FromYukonColumns(new YukonCardGenerator(1234).GetColumnOrder());
         for (int c = 0; c < 7; c++) Assert.Equal(fromColumns.Columns[c], fromStock.Columns[c]);
         Assert.Equal(once[51], fromStock.Columns[0][0]);   // first card dealt: column 1, face up
         Assert.Equal(new[] { 1, 6, 7, 8, 9, 10, 11 }, fromStock.Columns.Select(c => c.Length));
@@ -65,7 +65,7 @@ public class YukonSolverTests
         {
             var r = solver.SolveSeed(seed);
             if (r.Verdict != Verdict.Won) continue;
-            var start = Position.FromYukonColumns(new YukonCardGenerator(seed).Shuffle());
+            var start = Position.FromYukonColumns(new YukonCardGenerator(seed).GetColumnOrder());
             Assert.True(Replayer.Check(start, 0, r.Moves, out string err, yukon: true, anyCardOnEmpty: true), err);
             return;
         }
@@ -76,7 +76,7 @@ public class YukonSolverTests
     {
         // Seed 3904 is won by laying the ace of diamonds, with four cards on it, on the two of
         // spades; sending that two up at once (as Klondike may) made the full search call it lost.
-        var start = Position.FromYukonColumns(new YukonCardGenerator(3904).Shuffle());
+        var start = Position.FromYukonColumns(new YukonCardGenerator(3904).GetColumnOrder());
         var r = new YukonSolver { Prunings = Prunings.All & ~Prunings.NarrowFirst }.SolvePosition(start, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
         Assert.Equal(Verdict.Won, r.Verdict);
         Assert.True(Replayer.Check(start, 0, r.Moves, out string err, yukon: true, anyCardOnEmpty: true), err);
