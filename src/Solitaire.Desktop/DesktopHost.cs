@@ -117,7 +117,7 @@ public sealed unsafe class DesktopHost
     {
         var e = new Engine(data, new FilePrefs(data), sound, shell)
         {
-            device = new DeviceInfo { systemLanguage = DeviceInfo.LanguageFromEnvironment() },
+            device = new DeviceInfo { systemLanguage = DeviceInfo.LanguageFromEnvironment(offered: Solitaire.I18n.SystemLanguageMap.Offers) },
         };
         e.viewport.dpi = e.device.dpi;
         e.viewport.Resize(w, h);

@@ -6,17 +6,26 @@ namespace Solitaire.Desktop;
 /// <summary>Keyboard keys the game knows, from Raylib's key codes. Escape is the phone's back key.</summary>
 public static class KeyMap
 {
-    public static readonly (KeyboardKey raylib, Key key)[] keys =
+    public static readonly (KeyboardKey raylib, Key key)[] keys = Build();
+
+    static (KeyboardKey, Key)[] Build()
     {
-        (KeyboardKey.Escape, Key.Back), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F11, Key.F11),
-        (KeyboardKey.Z, Key.Z), (KeyboardKey.Y, Key.Y), (KeyboardKey.H, Key.H), (KeyboardKey.N, Key.N),
-        (KeyboardKey.M, Key.M), (KeyboardKey.R, Key.R), (KeyboardKey.S, Key.S), (KeyboardKey.U, Key.U),
-        (KeyboardKey.D, Key.D), (KeyboardKey.T, Key.T), (KeyboardKey.A, Key.A), (KeyboardKey.P, Key.P),
-        (KeyboardKey.L, Key.L), (KeyboardKey.LeftControl, Key.Ctrl), (KeyboardKey.RightControl, Key.Ctrl),
-        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift), (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.K, Key.K),
-    };
+        var list = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Back), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Home, Key.Home),
+            (KeyboardKey.End, Key.End), (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+            (KeyboardKey.LeftControl, Key.Ctrl), (KeyboardKey.RightControl, Key.Ctrl),
+            (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+            (KeyboardKey.LeftAlt, Key.Alt), (KeyboardKey.RightAlt, Key.Alt),
+        };
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.D0 + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        return list.ToArray();
+    }
 
     static readonly HashSet<KeyboardKey> queued = new();
 
@@ -32,6 +41,7 @@ public static class KeyMap
         {
             bool pressed = queued.Contains(rl) || Raylib.IsKeyPressed(rl);
             if (pressed) { target.Press(key); any = true; }
+            else if (Raylib.IsKeyPressedRepeat(rl)) { target.Repeat(key); any = true; }
             if (Raylib.IsKeyReleased(rl) || (pressed && !Raylib.IsKeyDown(rl))) { target.Release(key); any = true; }
         }
         target.ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);

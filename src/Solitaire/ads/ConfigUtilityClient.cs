@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using System.Text.Json;
+using Solitaire.CardEngine;
 using Solitaire.Platform;
 using Solitaire.Platform.Sdk;
 using SdkConfigUtility = Solitaire.Platform.Sdk.ConfigUtility;
@@ -75,7 +76,7 @@ public partial class ConfigUtilityClient : IConfigUtilityClient
         bool pending = lib.checkConfigUD(act);
 
         if (owner != null && Engine.current != null)
-            Engine.current.StartCoroutine(initializeProcessWaiting(act, pending ? 3f : 0f), "initializeProcessWaiting");
+            Engine.current.StartCoroutine(initializeProcessWaiting(act, pending ? Timings.configUpdateWait : 0f), "initializeProcessWaiting");
         else
         {
             initialAdManager(act);
@@ -125,7 +126,7 @@ public partial class ConfigUtilityClient : IConfigUtilityClient
     {
         float elapsed = 0;
         bool called = false;
-        float finalTimeout = timeout + 3f;
+        float finalTimeout = timeout + Timings.adsReadyGiveUp;
         while (true)
         {
             if (adCreatingFinished && maxFinished)

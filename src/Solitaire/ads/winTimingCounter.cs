@@ -1,4 +1,5 @@
 using System.Collections;
+using Solitaire.CardEngine;
 using Solitaire.Persist;
 using Solitaire.Platform;
 using Solitaire.Platform.Sdk;
@@ -31,7 +32,7 @@ public class winTimingCounter : Node
 
     IEnumerator showBannerAfterStart()
     {
-        yield return new WaitForSeconds(2f);
+        yield return new WaitForSeconds(Timings.bannerAfterStart);
         showBannerAd();
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Solitaire.I18n;
 using Solitaire.Platform;
 
 namespace Solitaire.App;
@@ -47,17 +48,42 @@ public sealed class AppConfig
     static string Override(string env, string value) => string.IsNullOrWhiteSpace(env) ? value : env.Trim();
 }
 
-/// <summary>The feedback mail and the two web pages, handed to the desktop shell.</summary>
+/// <summary>
+/// The feedback mail and the two web pages, handed to the desktop shell. A build without a
+/// store page sends the player to the feedback mail instead; one without a policy page shows
+/// the game's own. When nothing opens (no browser, no mail program) a toast says so.
+/// </summary>
 public static class Outside
 {
     public const string MailBody = "We will get your suggestion!";
     public const string ContactSubject = "[USERFEED]Android Test Feedback";
     public const string RatingSubject = "[USERFEED]Feedback";
 
-    public static void SendFeedback(AppConfig config, string subject) =>
-        Engine.current?.shell?.SendMail(config?.feedbackMail ?? "", subject, MailBody);
+    public static void SendFeedback(UIView ui, string subject) =>
+        Engine.current?.shell?.SendMail(ui?.config?.feedbackMail ?? "", subject, MailBody, Failed(ui));
 
-    public static void OpenStorePage(AppConfig config) => Engine.current?.shell?.OpenURL(config?.storePage ?? "");
+    public static void OpenStorePage(UIView ui)
+    {
+        var page = ui?.config?.storePage;
+        if (string.IsNullOrWhiteSpace(page)) { SendFeedback(ui, RatingSubject); return; }
+        Engine.current?.shell?.OpenURL(page, Failed(ui));
+    }
 
-    public static void OpenPrivacyPolicy(AppConfig config) => Engine.current?.shell?.OpenURL(config?.privacyPolicyPage ?? "");
+    public static void OpenPrivacyPolicy(UIView ui)
+    {
+        var engine = Engine.current;
+        var page = ui?.config?.privacyPolicyPage;
+        if (!string.IsNullOrWhiteSpace(page)) { engine?.shell?.OpenURL(page, Failed(ui)); return; }
+        var path = PolicyPage.Write(engine?.data, LocalMgr.instance);
+        if (path == null) { Failed(ui)?.Invoke(); return; }
+        engine?.shell?.OpenFile(path, Failed(ui));
+    }
+
+    static Action Failed(UIView ui) => () =>
+    {
+        var toast = ui?.toast;
+        if (toast == null) return;
+        toast.updateText(LocalKeys.OpenFailed);
+        toast.setFade();
+    };
 }

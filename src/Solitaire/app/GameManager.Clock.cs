@@ -1,4 +1,5 @@
 using System.Collections;
+using Solitaire.CardEngine;
 using Solitaire.Platform;
 
 namespace Solitaire.App;
@@ -14,7 +15,7 @@ public partial class GameManager
     {
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return new WaitForSeconds(Timings.clockTick);
             timeCount++;
             SetTimeLabel(timeCount);
         }

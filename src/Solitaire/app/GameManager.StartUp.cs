@@ -30,6 +30,7 @@ public partial class GameManager
         loadAudioClip();
         InitMenuView();
         LoadSettingsAtStartUp();
+        HouseAdTexts.Install(this);
     }
 
     /// <summary>The captions of the time, score and moves bar in the current language.</summary>

@@ -10,7 +10,6 @@ namespace Solitaire.App;
 public partial class GameManager
 {
     public const string FirstPlayGameKey = "FirstPlayGame";
-    public const float WindowEffectTime = 0.4f;
 
     /// <summary>The input blocker shown while a window opens.</summary>
     public Node transparent;
@@ -37,7 +36,7 @@ public partial class GameManager
         {
             tw.Kill(maskView.image);
             maskView.image.color = new Color(0, 0, 0, 0);
-            tw.Fade(maskView.image, 0.7f, WindowEffectTime).SetUpdate(true);
+            tw.Fade(maskView.image, 0.7f, Timings.windowEffectTime).SetUpdate(true);
         }
         if (window != null)
         {
@@ -45,17 +44,17 @@ public partial class GameManager
             if (window.image != null) { tw.Kill(window.image); window.image.color = new Color(1, 1, 1, 0.3f); }
             window.localScale = new Vector2(0.7f, 0.7f);
             var s = tw.Sequence();
-            s.Insert(0, tw.Scale(window, 1.05f, 0.3f)).Insert(0.3f, tw.Scale(window, 1f, 0.1f));
-            if (window.image != null) s.Insert(0, tw.Fade(window.image, 1f, WindowEffectTime));
+            s.Insert(0, tw.Scale(window, 1.05f, Timings.windowSwell)).Insert(Timings.windowSwell, tw.Scale(window, 1f, Timings.windowSettle));
+            if (window.image != null) s.Insert(0, tw.Fade(window.image, 1f, Timings.windowEffectTime));
             s.SetUpdate(true).SetId(window);
         }
 
         if (stopTime)
-            eng.StartCoroutine(WaitAndStopTime(WindowEffectTime, window), "WaitAndStopTime");
+            eng.StartCoroutine(WaitAndStopTime(Timings.windowEffectTime, window), "WaitAndStopTime");
         else
         {
             transparent?.SetActive(false);
-            eng.StartCoroutine(WaitAndAllowBack(WindowEffectTime), "WaitAndAllowBack");
+            eng.StartCoroutine(WaitAndAllowBack(Timings.windowEffectTime), "WaitAndAllowBack");
         }
     }
 
@@ -91,7 +90,7 @@ public partial class GameManager
         uiView?.maskView?.SetActive(false);
     }
 
-    public void OnClickPrivacyPolicy() => Outside.OpenPrivacyPolicy(uiView?.config);
+    public void OnClickPrivacyPolicy() => Outside.OpenPrivacyPolicy(uiView);
 
     /// <summary>Opens the rating dialog at its first question.</summary>
     public void OpenRating() => ratingLayer?.openRating();

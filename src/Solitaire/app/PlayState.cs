@@ -12,7 +12,6 @@ namespace Solitaire.App;
 /// </summary>
 public sealed class PlayState : FSMState, IPlayPause
 {
-    public const float SwitchWait = 0.6f;
     /// <summary>True until the saved game has been resumed at launch.</summary>
     public bool launch = true;
 
@@ -55,7 +54,7 @@ public sealed class PlayState : FSMState, IPlayPause
         gm.cardLogic?.exit();
         gm.InitMenuView();
         LoadJson.delete(Public.cardLayerJson);
-        Engine.current.StartCoroutine(waitAndStart(SwitchWait, game), "waitAndStart");
+        Engine.current.StartCoroutine(waitAndStart(Timings.switchGameWait, game), "waitAndStart");
     }
 
     /// <summary>The same deal again; nothing is counted and no ad is offered.</summary>

@@ -100,13 +100,13 @@ public sealed class RatingLayer : Node, WindowInterface, Solitaire.Ads.IRatingLa
 
     public void ShowGoogleRating()
     {
-        Outside.OpenStorePage(ui?.config);
+        Outside.OpenStorePage(ui);
         CloseRating();
     }
 
     public void ShowFeedback()
     {
-        Outside.SendFeedback(ui?.config, Outside.RatingSubject);
+        Outside.SendFeedback(ui, Outside.RatingSubject);
         CloseRating();
     }
 

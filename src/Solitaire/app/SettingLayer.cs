@@ -104,9 +104,9 @@ public sealed partial class SettingLayer : Node, WindowInterface
         switchImage.localRotation += (opening ? -90f : 90f) * (Rtl.Current ? -1f : 1f);
     }
 
-    public void OnClickContactUs() => Outside.SendFeedback(ui?.config, Outside.ContactSubject);
-    public void OnClickRating() => Outside.OpenStorePage(ui?.config);
-    public void OnClickPrivacyPolicy() => Outside.OpenPrivacyPolicy(ui?.config);
+    public void OnClickContactUs() => Outside.SendFeedback(ui, Outside.ContactSubject);
+    public void OnClickRating() => Outside.OpenStorePage(ui);
+    public void OnClickPrivacyPolicy() => Outside.OpenPrivacyPolicy(ui);
 
     /// <summary>Shows the game manager's flags on the nine switches, as they stand.</summary>
     public void ShowFlags(GameManager gm)

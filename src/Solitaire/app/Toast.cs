@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.App.UI;
+using Solitaire.CardEngine;
 using Solitaire.I18n;
 using Solitaire.Platform;
 
@@ -40,8 +41,8 @@ public sealed class Toast : Node
         SetActive(true);
         toastText.color = toastText.color.WithAlpha(1);
         image.color = image.color.WithAlpha(0.85f);
-        tw.Fade(toastText, 0, 3).SetDelay(1).SetUpdate(true).SetId(FadeId).OnComplete(() => SetActive(false));
+        tw.Fade(toastText, 0, Timings.toastFade).SetDelay(Timings.toastHold).SetUpdate(true).SetId(FadeId).OnComplete(() => SetActive(false));
         // The plate goes with its text.
-        tw.Fade(image, 0, 3).SetDelay(1).SetUpdate(true).SetId(FadeId);
+        tw.Fade(image, 0, Timings.toastFade).SetDelay(Timings.toastHold).SetUpdate(true).SetId(FadeId);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Solitaire.CardEngine;
 using Solitaire.I18n;
 using Solitaire.Platform;
 using Solitaire.Platform.Sdk;
@@ -12,8 +13,6 @@ namespace Solitaire.App;
 /// </summary>
 public partial class UIView : Node
 {
-    public const float ButtonShowDelay = 0.6f, ButtonShowStep = 0.15f, ButtonPop = 0.08f;
-
     public GameManager gameMgr;
     public Node GameLayer;
     public GameNode[] NodesInGamePanel = new GameNode[0];
@@ -66,8 +65,8 @@ public partial class UIView : Node
             if (popIn)
             {
                 b.SetActive(false);
-                waitAndSetActive(b, ButtonShowDelay + ButtonShowStep * i);
-                nodesInPanelActiveEffect(b, i, ButtonPop);
+                waitAndSetActive(b, Timings.buttonShowDelay + Timings.buttonShowStep * i);
+                nodesInPanelActiveEffect(b, i, Timings.buttonPop);
             }
             else b.SetActive(true);
         }
@@ -78,7 +77,7 @@ public partial class UIView : Node
     public void nodesInPanelActiveEffect(Node button, int index, float scaleInterval)
     {
         var tw = Engine.current.tweens;
-        float d = scaleInterval, t = ButtonShowDelay + 3.5f * d * index;
+        float d = scaleInterval, t = Timings.buttonShowDelay + 3.5f * d * index;
         tw.Sequence()
             .Insert(t, tw.Scale(button, 0.8f, d))
             .Insert(t + d, tw.Scale(button, 1.2f, d))
@@ -110,7 +109,7 @@ public partial class UIView : Node
 
     IEnumerator WaitAndStart(bool resume)
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForSeconds(Timings.startGameWait);
         gameMgr?.OnClickStartGame(resume);
     }
 

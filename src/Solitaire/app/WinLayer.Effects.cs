@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Solitaire.CardEngine;
 using Solitaire.Platform;
 
 namespace Solitaire.App;
@@ -40,29 +41,29 @@ public sealed partial class WinLayer
     public void StartWinEffect()
     {
         var e = Engine.current;
-        e.StartCoroutine(ShowLabelsBg(0.01f, titlePanel, resultPanel), "ShowLabelsBg");
-        e.StartCoroutine(ShowLabelsEffect(0.3f, titlePanel), "ShowLabelsEffect");
-        e.StartCoroutine(ShowLabelsEffect(0.5f, scorePanel), "ShowLabelsEffect");
-        e.StartCoroutine(ShowTrophyEffect(0.5f, trophy), "ShowTrophyEffect");
-        e.StartCoroutine(ShowTrophyEffect(0.8f, banner), "ShowTrophyEffect");
-        e.StartCoroutine(ShowLightEffect(0.8f, lights), "ShowLightEffect");
-        e.StartCoroutine(ShowLabelsEffect(1.0f, timePanel), "ShowLabelsEffect");
-        e.StartCoroutine(ShowLabelsEffect(1.5f, movesPanel), "ShowLabelsEffect");
+        e.StartCoroutine(ShowLabelsBg(Timings.winPlatesAt, titlePanel, resultPanel), "ShowLabelsBg");
+        e.StartCoroutine(ShowLabelsEffect(Timings.winTitleAt, titlePanel), "ShowLabelsEffect");
+        e.StartCoroutine(ShowLabelsEffect(Timings.winScoreAt, scorePanel), "ShowLabelsEffect");
+        e.StartCoroutine(ShowTrophyEffect(Timings.winTrophyAt, trophy), "ShowTrophyEffect");
+        e.StartCoroutine(ShowTrophyEffect(Timings.winBannerAt, banner), "ShowTrophyEffect");
+        e.StartCoroutine(ShowLightEffect(Timings.winRaysAt, lights), "ShowLightEffect");
+        e.StartCoroutine(ShowLabelsEffect(Timings.winTimeAt, timePanel), "ShowLabelsEffect");
+        e.StartCoroutine(ShowLabelsEffect(Timings.winMovesAt, movesPanel), "ShowLabelsEffect");
     }
 
     public IEnumerator ShowLabelsBg(float wait, Node a, Node b)
     {
         yield return new WaitForSeconds(wait);
         var tw = Engine.current.tweens;
-        if (a.image != null) tw.Fade(a.image, 1, 1);
-        if (b.image != null) tw.Fade(b.image, 1, 1);
+        if (a.image != null) tw.Fade(a.image, 1, Timings.winPlateFade);
+        if (b.image != null) tw.Fade(b.image, 1, Timings.winPlateFade);
     }
 
     public IEnumerator ShowLabelsEffect(float wait, Node rect)
     {
         yield return new WaitForSeconds(wait);
         foreach (var c in rect.children)
-            if (c.label != null) Engine.current.tweens.Fade(c.label, 1, 2);
+            if (c.label != null) Engine.current.tweens.Fade(c.label, 1, Timings.winTextFade);
     }
 
     public IEnumerator ShowTrophyEffect(float wait, Node n)
@@ -72,8 +73,8 @@ public sealed partial class WinLayer
         n.SetActive(true);
         n.localScale = new Vector2(0.2f, 0.2f);
         var s = tw.Sequence();
-        s.Insert(0, tw.Scale(n, 1.1f, 0.5f)).Insert(0.5f, tw.Scale(n, 1f, 0.2f));
-        if (n.image != null) s.Insert(0, tw.Fade(n.image, 1, 0.5f));
+        s.Insert(0, tw.Scale(n, 1.1f, Timings.popSwell)).Insert(Timings.popSwell, tw.Scale(n, 1f, Timings.popSettle));
+        if (n.image != null) s.Insert(0, tw.Fade(n.image, 1, Timings.popFade));
     }
 
     public IEnumerator ShowLightEffect(float wait, Node rays)
@@ -84,10 +85,10 @@ public sealed partial class WinLayer
         foreach (var ray in rays.children)
         {
             ray.localScale = new Vector2(0.2f, 0.2f);
-            tw.Scale(ray, 1f, 0.3f * rayRandom.Next(1, 4));
+            tw.Scale(ray, 1f, Timings.rayGrowStep * rayRandom.Next(1, 4));
             if (ray.image == null) continue;
             ray.image.color = new Color(1, 1, 1, 0);
-            tw.Fade(ray.image, 1, 2);
+            tw.Fade(ray.image, 1, Timings.rayFade);
         }
     }
 

@@ -56,4 +56,42 @@ public static class AutoPlayRules
     }
 
     static bool High(int top, int number) => top == -1 || top >= number - 1;
+
+    /// <summary>
+    /// Whether the play-out would send every card left on the table up: column tops one by one, and any card
+    /// of the stock and the waste, each when a foundation wants it. False on a table where a
+    /// column's top is not its lowest card (every card turned up by hand).
+    /// </summary>
+    public static bool PlaysOut(in Piles p)
+    {
+        var wanted = new int[p.aces.Length];
+        for (int k = 0; k < wanted.Length; k++) wanted[k] = Piles.Wanted(p.aces[k]);
+        var columns = new List<List<Card>>();
+        foreach (var c in p.columns) columns.Add(new List<Card>(c.cards));
+        var talon = new List<Card>(p.stock.cards);
+        talon.AddRange(p.waste.cards);
+        for (bool progress = true; progress;)
+        {
+            progress = false;
+            for (int k = 0; k < wanted.Length; k++)
+            {
+                if (wanted[k] == -1) continue;
+                foreach (var column in columns)
+                    if (column.Count > 0 && Take(column, column.Count - 1, wanted, k)) { progress = true; break; }
+                for (int i = 0; i < talon.Count && wanted[k] != -1; i++)
+                    if (Take(talon, i, wanted, k)) { progress = true; break; }
+            }
+        }
+        foreach (var column in columns) if (column.Count > 0) return false;
+        return talon.Count == 0;
+    }
+
+    static bool Take(List<Card> pile, int i, int[] wanted, int k)
+    {
+        var card = pile[i];
+        if (!Piles.Matches(card, wanted[k])) return false;
+        pile.RemoveAt(i);
+        wanted[k] = card.number == 13 ? -1 : card.cardNumber + 1;
+        return true;
+    }
 }

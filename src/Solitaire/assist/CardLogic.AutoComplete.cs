@@ -7,55 +7,48 @@ namespace Solitaire.CardEngine;
 /// <summary>Playing the rest of a game out by itself once nothing is left to decide.</summary>
 public partial class CardLogic
 {
-    public const float autoCardInterval = 0.08f;
-
     /// <summary>An auto-complete has begun in this game; a second start is ignored.</summary>
     public bool autoCompleteStarted { get; private set; }
-    /// <summary>Bumped whenever the table is cleared, so that routines of the old game stop.</summary>
-    int tableSerial;
 
     public bool checkCanAuto() => AutoPlayRules.CanAutoKlondike(new Piles(this));
 
     public bool CheckCanAutoYukon() => AutoPlayRules.CanAutoYukon(new Piles(this));
 
-    /// <summary>The table was cleared: any auto-complete or follow-up of the old game ends.</summary>
-    public void StopAutoPlay()
-    {
-        tableSerial++;
-        autoCompleteStarted = false;
-    }
+    /// <summary>The table was cleared: any auto-complete or follow-up of the old game ends with its routines.</summary>
+    public void StopAutoPlay() => autoCompleteStarted = false;
 
-    public void StartAutoComplete() => Engine.current.StartCoroutine(waitAndAuto(), "waitAndAuto");
+    public void StartAutoComplete() => StartTableRoutine(waitAndAuto(), "waitAndAuto");
 
     public IEnumerator waitAndAuto()
     {
         // Every step of a finished Klondike game asks again; one play-out per game.
         if (autoCompleteStarted) yield break;
         autoCompleteStarted = true;
-        int serial = tableSerial;
         if (gameMgr != null) { gameMgr.hintEnable = false; gameMgr.undoEnable = false; }
-        yield return new WaitForSeconds(0.5f);
-        if (serial != tableSerial) yield break;
+        yield return new WaitForSeconds(Timings.autoStartWait);
         yield return Auto();
     }
 
-    /// <summary>Sends every remaining card to the foundations, one every 0.08 s, then declares the win.</summary>
+    /// <summary>
+    /// Sends every remaining card to the foundations, one every 0.08 s, then declares the win.
+    /// Each card goes up in one step, so a game saved between two cards is whole. A pass that
+    /// finds no card (a table the rules could not have dealt) hands the table back.
+    /// </summary>
     public IEnumerator Auto()
     {
-        int serial = tableSerial;
-        yield return new WaitForSeconds(autoCardInterval);
-        while (serial == tableSerial)
+        yield return new WaitForSeconds(Timings.autoCardInterval);
+        while (true)
         {
+            bool sent = false;
             // Columns: the top card each foundation needs.
             for (int k = 0; k < 4; k++)
                 foreach (var column in bottomDeckArray)
                 {
                     var top = column.GetTopCard();
                     if (top == null || !Piles.Matches(top, Piles.Wanted(aceDeckArray[k]))) continue;
-                    TakeOut(column, column.cards.Count - 1);
-                    yield return new WaitForSeconds(autoCardInterval);
-                    if (serial != tableSerial) yield break;
-                    yield return CardPosition(0, top, column, aceDeckArray[k]);
+                    CardPosition(0, top, column, aceDeckArray[k]);
+                    sent = true;
+                    yield return new WaitForSeconds(Timings.autoCardInterval);
                 }
 
             // The stock and the waste, from the bottom, wherever the card lies.
@@ -65,51 +58,54 @@ public partial class CardLogic
                     {
                         var card = pile.cards[i];
                         if (!Piles.Matches(card, Piles.Wanted(aceDeckArray[k]))) { i++; continue; }
-                        TakeOut(pile, i);
                         if (pile == packDeck)
                         {
                             card.SetActive(true);
                             if (card.status == 0) { card.status = 1; card.SetBackgroundImg(card.GetTexture(), false); }
-                            yield return new WaitForSeconds(autoCardInterval);
-                            if (serial != tableSerial) yield break;
-                            yield return CardPosition(0, card, pile, aceDeckArray[k]);
                         }
-                        else
-                        {
-                            yield return CardPosition(0, card, pile, aceDeckArray[k]);
-                            yield return new WaitForSeconds(autoCardInterval);
-                            if (serial != tableSerial) yield break;
-                        }
+                        CardPosition(0, card, pile, aceDeckArray[k]);
+                        sent = true;
+                        yield return new WaitForSeconds(Timings.autoCardInterval);
                     }
 
             if (AllFoundationsComplete())
             {
-                yield return new WaitForSeconds(1f);
-                if (serial == tableSerial) gameMgr?.HasWinGame();
+                yield return new WaitForSeconds(Timings.autoWinWait);
+                gameMgr?.HasWinGame();
                 yield break;
             }
-            yield return new WaitForSeconds(autoCardInterval);
+            if (!sent)
+            {
+                HandTableBack();
+                yield break;
+            }
+            yield return new WaitForSeconds(Timings.autoCardInterval);
         }
     }
 
-    /// <summary>A card on its way up belongs to no pile, so a tap meanwhile cannot move it twice.</summary>
-    static void TakeOut(Deck pile, int index)
+    /// <summary>The play-out is stuck: the player plays on, with hint and undo, and the next step may try again.</summary>
+    void HandTableBack()
     {
-        var card = pile.cards[index];
-        pile.cards.RemoveAt(index);
-        card.deck = null;
+        Log.Info("auto-complete found no card to send up; the table is handed back");
+        autoCompleteStarted = false;
+        winGame = false;
+        if (gameMgr != null) { gameMgr.hintEnable = true; gameMgr.undoEnable = true; }
+        foreach (var d in allDeckArray) UpdateDeck(d);
+        HighLightingMovable();
     }
 
     /// <summary>Lands one card on its foundation: scored as a column card, never recorded, no step counted.</summary>
-    public IEnumerator CardPosition(float waitTime, Card card, Deck srcDeck, Deck targetDeck)
+    public void CardPosition(float waitTime, Card card, Deck srcDeck, Deck targetDeck)
     {
-        int serial = tableSerial;
-        yield return null;
-        if (serial != tableSerial) yield break;
+        srcDeck.cards.Remove(card);
+        card.deck = null;
         targetDeck.PushCard(card);
         updateYukonScroing(targetDeck, srcDeck);
         UpdateDeck(targetDeck);
     }
+
+    /// <summary>Whether the play-out would send every card up from this table.</summary>
+    public bool AutoWouldFinish() => AutoPlayRules.PlaysOut(new Piles(this));
 
     public bool AllFoundationsComplete()
     {

@@ -6,9 +6,6 @@ namespace Solitaire.CardEngine;
 /// <summary>Hints that come by themselves when the player stays idle; shown in place, by glow.</summary>
 public partial class CardLogic
 {
-    public const float firstAutoHintTime = 15f;
-    public const float autoHintTimeInterval = 16f;
-
     public Routine autoHintTimer;
     int autoHintMoveIndex;
 
@@ -37,11 +34,11 @@ public partial class CardLogic
 
     public IEnumerator AutoHintMode1()
     {
-        yield return new WaitForSeconds(firstAutoHintTime);
+        yield return new WaitForSeconds(Timings.firstAutoHintTime);
         while (true)
         {
             AutoHint();
-            yield return new WaitForSeconds(autoHintTimeInterval);
+            yield return new WaitForSeconds(Timings.autoHintTimeInterval);
         }
     }
 
@@ -83,7 +80,7 @@ public partial class CardLogic
     public IEnumerator WaitAndStartHint()
     {
         EnsureAssistKeys();
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(Timings.startHintWait);
         HighLightingMovable();
         StartAutoHintTimer();
     }

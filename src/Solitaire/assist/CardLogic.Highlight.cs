@@ -51,12 +51,12 @@ public partial class CardLogic
         {
             c.unMoveShaking = true;
             float x = c.localPosition.X;
-            tw.Scale(c, 1.1f, 0.05f);
-            tw.Scale(c, 1f, 0.05f);
+            tw.Scale(c, 1.1f, Timings.shakeSwell);
+            tw.Scale(c, 1f, Timings.shakeSwell);
             var seq = tw.Sequence();
-            seq.Insert(0.1f, tw.LocalMoveX(c, x - 10, 0.05f))
-               .Insert(0.15f, tw.LocalMoveX(c, x + 10, 0.05f))
-               .Insert(0.2f, tw.LocalMoveX(c, x, 0.05f));
+            seq.Insert(Timings.shakeLeftAt, tw.LocalMoveX(c, x - 10, Timings.shakeStep))
+               .Insert(Timings.shakeRightAt, tw.LocalMoveX(c, x + 10, Timings.shakeStep))
+               .Insert(Timings.shakeBackAt, tw.LocalMoveX(c, x, Timings.shakeStep));
         }
         Engine.current.StartCoroutine(waitAndUpdateDeck(card, shaken), "waitAndUpdateDeck");
     }

@@ -70,11 +70,11 @@ public partial class CardLogic
     public void hintMove(Card newCard, Card oldCard, Vector2 targetPosition, Image texture, int i)
     {
         float distance = Vector2.Distance(oldCard.worldPosition, targetPosition);
-        float duration = distance > 1000 ? distance / 1000f : distance / 700f;
+        float duration = distance > Timings.hintGhostFarDistance ? distance / Timings.hintGhostFarSpeed : distance / Timings.hintGhostSpeed;
         var tw = Engine.current.tweens;
         var seq = tw.Sequence();
         seq.Insert(0, tw.Move(newCard, targetPosition, duration));
-        seq.InsertCallback(duration + 0.5f, () =>
+        seq.InsertCallback(duration + Timings.hintGhostLinger, () =>
         {
             newCard.worldPosition = GhostPark;
             texture.color = texture.color.WithAlpha(0);
@@ -185,8 +185,8 @@ public partial class CardLogic
         var tw = Engine.current.tweens;
         img.color = Color.white.WithAlpha(0);
         var seq = tw.Sequence();
-        seq.Insert(0, tw.Fade(img, 1, 1)).Insert(1, tw.Fade(img, 0, 1));
-        seq.SetLoops(3);
+        seq.Insert(0, tw.Fade(img, 1, Timings.hintFlashUp)).Insert(Timings.hintFlashUp, tw.Fade(img, 0, Timings.hintFlashDown));
+        seq.SetLoops(Timings.hintFlashLoops);
         return seq;
     }
 

@@ -38,25 +38,24 @@ public partial class CardLogic
         var tw = Engine.current.tweens;
         var seq = tw.Sequence();
         seq.id = MagicKey(card);
-        seq.Insert(0.4f, tw.Scale(card, new Vector2(1.25f, 1.25f), 0.2f));
-        seq.Insert(0.6f, tw.Scale(card, new Vector2(1f, 0.5f), 0.2f));
-        seq.Insert(0.8f, tw.Scale(card, Vector2.One, 0.1f).OnComplete(() =>
+        seq.Insert(Timings.magicSwellAt, tw.Scale(card, new Vector2(1.25f, 1.25f), Timings.magicSwell));
+        seq.Insert(Timings.magicSquashAt, tw.Scale(card, new Vector2(1f, 0.5f), Timings.magicSwell));
+        seq.Insert(Timings.magicSettleAt, tw.Scale(card, Vector2.One, Timings.magicStep).OnComplete(() =>
         {
             card.pivot = new Vector2(0.5f, 0.5f);
             card.localPosition -= new Vector2(0, srcDeck.height / 3f);
         }));
-        seq.Insert(0.9f, tw.LocalRotate(card, -15f, 0.1f));
-        seq.Insert(1.0f, tw.LocalRotate(card, 0f, 0.1f).OnComplete(() =>
+        seq.Insert(Timings.magicTiltAt, tw.LocalRotate(card, -15f, Timings.magicStep));
+        seq.Insert(Timings.magicUntiltAt, tw.LocalRotate(card, 0f, Timings.magicStep).OnComplete(() =>
         {
             card.pivot = restPivot;
             card.localPosition += new Vector2(0, srcDeck.height / 2f);
         }));
-        seq.Insert(1.1f, tw.LocalMove(card, p, 0.1f));
+        seq.Insert(Timings.magicReturnAt, tw.LocalMove(card, p, Timings.magicStep));
 
-        var eng = Engine.current;
-        eng.StartCoroutine(WaitAndUpdateCardPosition(1.4f, card, null, targetDeck), "WaitAndUpdateCardPosition");
-        eng.StartCoroutine(WaitAndUpdateCardPosition(1.6f, card, srcDeck, null), "WaitAndUpdateCardPosition");
-        eng.StartCoroutine(WaitAndCheckMagicWin(1.6f), "WaitAndCheckMagicWin");
+        StartTableRoutine(WaitAndUpdateCardPosition(Timings.magicTargetLayoutAt, card, null, targetDeck), "WaitAndUpdateCardPosition");
+        StartTableRoutine(WaitAndUpdateCardPosition(Timings.magicSourceLayoutAt, card, srcDeck, null), "WaitAndUpdateCardPosition");
+        StartTableRoutine(WaitAndCheckMagicWin(Timings.magicSourceLayoutAt), "WaitAndCheckMagicWin");
 
         // Read before the re-lay turns the uncovered card up, as for any move.
         var top = srcDeck.GetTopCard();
@@ -107,9 +106,8 @@ public partial class CardLogic
     /// </summary>
     IEnumerator WaitAndCheckMagicWin(float wait)
     {
-        int serial = tableSerial;
         yield return new WaitForSeconds(wait);
-        if (serial != tableSerial || !AllFoundationsComplete() || winGame) yield break;
+        if (!AllFoundationsComplete() || winGame) yield break;
         winGame = true;
         gameMgr?.HasWinGame();
     }

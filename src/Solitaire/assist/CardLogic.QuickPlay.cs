@@ -9,11 +9,10 @@ public partial class CardLogic
 {
     public IEnumerator YukonAutoToAce()
     {
-        int serial = tableSerial;
         var aceTopNum = new int[4];
-        yield return new WaitForSeconds(0.25f);
+        yield return new WaitForSeconds(Timings.quickPlayStartWait);
         bool recheck = true, isEnd = false;
-        while (serial == tableSerial)
+        while (true)
         {
             if (isEnd) break;
             bool hasCardAutoToAce = false;
@@ -31,18 +30,17 @@ public partial class CardLogic
                     updateYukonScroing(f, column);
                     var move = cardMoving(card, f, true);
                     if (move != null) move.scoreAdd = (gameMgr?.getScoreCount() ?? 0) - before;
-                    yield return new WaitForSeconds(0.1f);
-                    if (serial != tableSerial) yield break;
+                    yield return new WaitForSeconds(Timings.quickPlayCardInterval);
                     break;
                 }
             }
             isEnd = Array.TrueForAll(aceTopNum, n => n == -1);
             if (!hasCardAutoToAce) recheck = false;
-            yield return new WaitForSeconds(0.02f);
+            yield return new WaitForSeconds(Timings.quickPlayPassInterval);
             if (!recheck) break;
         }
-        if (!isEnd || serial != tableSerial) yield break;
-        yield return new WaitForSeconds(0.3f);
-        if (serial == tableSerial) gameMgr?.HasWinGame();
+        if (!isEnd) yield break;
+        yield return new WaitForSeconds(Timings.quickPlayWinWait);
+        gameMgr?.HasWinGame();
     }
 }

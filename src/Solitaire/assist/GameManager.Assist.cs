@@ -32,7 +32,7 @@ public partial class GameManager
 
     public IEnumerator WaitAndActiveAuto()
     {
-        yield return new WaitForSeconds(0.4f);
+        yield return new WaitForSeconds(Timings.activeAutoWait);
         EnsureAutoLayer().OnClickAutoComplete();
     }
 

@@ -18,11 +18,26 @@ public partial class CardLogic
             loadCardLayer();
             InitialGameState();
             enableButton();
+            FinishResumedGame();
             return;
         }
         if (!readText(isTriple)) return; // a damaged deal leaves the table empty
         InitPackCards();
         WaitAndInitCard();
+    }
+
+    /// <summary>
+    /// A game saved while it was finishing goes on finishing: a table with every card up is
+    /// won, and a Klondike play-out that had begun starts again.
+    /// </summary>
+    void FinishResumedGame()
+    {
+        if (CheckEndGame() && AllFoundationsComplete()) StartTableRoutine(IsEndGame(), "IsEndGame");
+        else if (!isYukon && checkCanAuto() && AutoWouldFinish())
+        {
+            winGame = true;
+            StartTableRoutine(waitAndAuto(), "waitAndAuto");
+        }
     }
 
     /// <summary>A random line (never line 0) of the matching deal file; false when the file is unusable.</summary>

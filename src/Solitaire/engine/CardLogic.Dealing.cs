@@ -15,94 +15,87 @@ public partial class CardLogic
 
     public bool isDealing => dealRoutine != null && dealRoutine.isRunning;
 
-    public void WaitAndInitCard() => StartDealStep(WaitAndInitCardRoutine());
+    /// <summary>
+    /// Deals the stock onto the columns. The piles take their cards at once, so a game saved
+    /// at any moment is the whole deal; only the pictures follow, one card after another.
+    /// </summary>
+    public void WaitAndInitCard() => DealAndShow(Timings.initCardWait);
 
-    IEnumerator WaitAndInitCardRoutine()
+    void DealAndShow(float firstWait)
     {
-        yield return new WaitForSeconds(0.1f);
-        if (gameMgr == null) yield break;
-        if (gameMgr.gameName == "Klondike") initOneCard(0, 0);
-        else if (gameMgr.gameName == "Yukon") initYukonCard(0, 0);
+        if (gameMgr == null) return;
+        bool yukon = gameMgr.gameName == "Yukon";
+        if (!yukon && gameMgr.gameName != "Klondike") return;
+        var order = new List<Card>(Public.CARD_NUMS);
+        foreach (int col in DealOrder(yukon))
+        {
+            var card = packDeck.Pop();
+            if (card == null) { Log.Error("the stock ran out during the deal"); break; }
+            bottomDeckArray[col].PushCard(card);
+            order.Add(card);
+        }
+        var spots = new Dictionary<Card, Vector2>();
+        for (int col = 0; col < 7; col++)
+        {
+            var cards = bottomDeckArray[col].cards;
+            for (int i = 0; i < cards.Count; i++)
+            {
+                // Klondike turns each column's top card up; Yukon its cards above the first col.
+                bool up = yukon ? i >= col : i == cards.Count - 1;
+                cards[i].status = up ? 1 : 0;
+                cards[i].draggable = up;
+            }
+            var at = bottomDeckArray[col].ColumnSpots(yukon);
+            for (int i = 0; i < cards.Count; i++) spots[cards[i]] = at[i];
+        }
+        InitialGameState();
+        disableButton();
+        StartDealStep(ShowDeal(order, spots, firstWait, yukon));
+    }
+
+    /// <summary>
+    /// The columns in the order their cards leave the stock. Klondike deals round c to
+    /// columns c..6; Yukon deals a first row to every column, five more rows to columns
+    /// 1..6, then the longer columns alone.
+    /// </summary>
+    public static IEnumerable<int> DealOrder(bool yukon)
+    {
+        if (!yukon)
+        {
+            for (int cycle = 0; cycle < 7; cycle++)
+                for (int col = cycle; col < 7; col++) yield return col;
+            yield break;
+        }
+        for (int col = 0; col < 7; col++) yield return col;
+        for (int row = 1; row <= 5; row++)
+            for (int col = 1; col < 7; col++) yield return col;
+        for (int first = 2; first < 7; first++)
+            for (int col = first; col < 7; col++) yield return col;
+    }
+
+    /// <summary>The deal's pictures: each card flies from the stock to its place and shows its face there.</summary>
+    IEnumerator ShowDeal(List<Card> order, Dictionary<Card, Vector2> spots, float firstWait, bool yukon)
+    {
+        float interval = yukon ? Timings.yukonDealInterval : Timings.klondikeDealInterval;
+        yield return new WaitForSeconds(firstWait);
+        for (int k = 0; k < order.Count; k++)
+        {
+            if (k > 0) yield return new WaitForSeconds(interval);
+            var card = order[k];
+            card.SetAsLastSibling();
+            card.SlideInto(spots[card], yukon ? Timings.dealSlideSpeed : Timings.slideSpeed);
+            // Yukon shows its faces as they land; Klondike turns its top cards over.
+            if (card.status == 1) card.SetBackgroundImg(card.GetTexture(), !yukon);
+        }
+        Log.Debug("INIT Cards finished");
+        SetPackDeckBg();
+        enableButton();
     }
 
     void StartDealStep(IEnumerator step)
     {
-        if (dealRoutine != null) Engine.current.StopCoroutine(dealRoutine);
-        dealRoutine = Engine.current.StartCoroutine(step, "deal");
-    }
-
-    /// <summary>One Klondike step: cycle c hands one card to each of columns c..6.</summary>
-    public void initOneCard(int cycleNum, int deckNum)
-    {
-        if (cycleNum == 0 && deckNum == 0) disableButton();
-        var column = bottomDeckArray[cycleNum + deckNum];
-        if (!DealOneCard(column)) return;
-        column.UpdateCardsPosition(deckNum > 0, true);
-
-        if (deckNum < 6 - cycleNum) WaitAndInit(0.05f, cycleNum, deckNum + 1);
-        else if (cycleNum < 6) WaitAndInit(0.05f, cycleNum + 1, 0);
-        else DealFinished();
-    }
-
-    public void WaitAndInit(float waitTime, int cycleNum, int deckNum) => StartDealStep(WaitAndInitRoutine(waitTime, cycleNum, deckNum));
-
-    IEnumerator WaitAndInitRoutine(float waitTime, int cycleNum, int deckNum)
-    {
-        yield return new WaitForSeconds(waitTime);
-        packDeck.UpdateCardsPosition(false, true);
-        initOneCard(cycleNum, deckNum);
-    }
-
-    /// <summary>One Yukon step: row by row, then the longer columns alone.</summary>
-    public void initYukonCard(int cycleNum, int deckNum)
-    {
-        if (cycleNum == 0 && deckNum == 0) disableButton();
-        var column = bottomDeckArray[deckNum];
-        if (!DealOneCard(column)) return;
-        // A column's first deckNum cards stay face down.
-        column.UpdateYukonStartPosition(deckNum >= column.GetCardNums());
-
-        if (cycleNum <= 4)
-        {
-            if (deckNum + 1 >= 7) WaitAndInitYukon(0.025f, cycleNum + 1, 1);
-            else WaitAndInitYukon(0.025f, cycleNum, deckNum + 1);
-        }
-        else if (cycleNum <= 9)
-        {
-            if (deckNum > 5) WaitAndInitYukon(0.025f, cycleNum + 1, cycleNum - 3);
-            else WaitAndInitYukon(0.025f, cycleNum, deckNum + 1);
-        }
-        else DealFinished();
-    }
-
-    public void WaitAndInitYukon(float waitTime, int cycleNum, int deckNum) => StartDealStep(WaitAndInitYukonRoutine(waitTime, cycleNum, deckNum));
-
-    IEnumerator WaitAndInitYukonRoutine(float waitTime, int cycleNum, int deckNum)
-    {
-        yield return new WaitForSeconds(waitTime);
-        initYukonCard(cycleNum, deckNum);
-    }
-
-    bool DealOneCard(Deck column)
-    {
-        var card = packDeck.Pop();
-        if (card == null)
-        {
-            Log.Error("the stock ran out during the deal");
-            enableButton();
-            return false;
-        }
-        column.PushCard(card);
-        card.SetAsLastSibling();
-        return true;
-    }
-
-    void DealFinished()
-    {
-        Log.Debug("INIT Cards finished");
-        SetPackDeckBg();
-        enableButton();
-        InitialGameState();
+        dealRoutine?.Cancel();
+        dealRoutine = StartTableRoutine(step, "deal");
     }
 
     public void disableButton()
@@ -137,27 +130,23 @@ public partial class CardLogic
         packDeck.SetActive(true);
         // A game resumed from the saved file has no deal lines yet: rebuild its deal from the line number.
         if (lines1.Count == 0 && lines3.Count == 0 && !readText(isTriple, lineNum)) return;
-        StartDealStep(waitAndRestart(gameMgr?.gameName));
         gameMgr?.setScoreCount(0);
         gameMgr?.updateScoreLabel(0);
         gameMgr?.updateMovesLabel(0);
-    }
-
-    public IEnumerator waitAndRestart(string gameName)
-    {
-        yield return new WaitForSeconds(0.1f);
         gameMgr?.PlayGameAudio(Public.AUDIO_DEAL);
         InitAllDeckArray();
         InitPackCards();
-        WaitAndInitCard();
+        // A replay lets the cleared table be seen a moment longer than a new deal.
+        DealAndShow(Timings.restartWait + Timings.initCardWait);
     }
 
     /// <summary>Clears the table: no history, no cards in any pile, every card off the table.</summary>
     public void RestoreInitialState()
     {
-        if (dealRoutine != null) { Engine.current.StopCoroutine(dealRoutine); dealRoutine = null; }
+        // The deal, an auto-complete, quick play or a magic move of the old game must not touch the new one.
+        CancelTableRoutines();
+        dealRoutine = null;
         killSeqLoop();
-        // An auto-complete or quick-play follow-up of the old game must not touch the new one.
         StopAutoPlay();
         clearMoves();
         UpdateButtonLayout();

@@ -75,7 +75,7 @@ public partial class CardLogic
     {
         gameMgr?.CardMove();
         HighLightingMovable();
-        Engine.current.StartCoroutine(WaitAndUpdatePosition(), "WaitAndUpdatePosition");
+        StartTableRoutine(WaitAndUpdatePosition(), "WaitAndUpdatePosition");
         hintMoveIndex = 0;
         StartAutoHintTimer();
         SetPackDeckBg();
@@ -98,12 +98,13 @@ public partial class CardLogic
                 needAutoComplete = false;
                 gameMgr.ShowAutoComplelte();
             }
-            else if (CheckEndGame()) Engine.current.StartCoroutine(IsEndGame(), "IsEndGame");
+            else if (CheckEndGame()) StartTableRoutine(IsEndGame(), "IsEndGame");
         }
-        else if (checkCanAuto())
+        // A table turned up by hand may not play out; then the player goes on by hand.
+        else if (checkCanAuto() && !autoCompleteStarted && AutoWouldFinish())
         {
             winGame = true;
-            Engine.current.StartCoroutine(waitAndAuto(), "waitAndAuto");
+            StartTableRoutine(waitAndAuto(), "waitAndAuto");
         }
     }
 
@@ -124,7 +125,7 @@ public partial class CardLogic
     /// </summary>
     public IEnumerator waitAndUpdateDeck(Card card, IReadOnlyList<Card> shaken)
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(Timings.updateDeckWait);
         if (card.deck != null) UpdateDeck(card.deck);
         if (shaken != null) foreach (var c in shaken) if (c.deck == null) c.unMoveShaking = false;
     }

@@ -63,7 +63,7 @@ public partial class CardLogic
     /// <summary>0.06 s later every card of the pile is put at the pile's height.</summary>
     public IEnumerator waitAndMakeUpDeck(Deck deck)
     {
-        yield return new WaitForSeconds(0.06f);
+        yield return new WaitForSeconds(Timings.makeUpDeckWait);
         float y = deck.worldPosition.Y;
         foreach (var c in deck.cards) c.worldPosition = new Vector2(c.worldPosition.X, y);
     }

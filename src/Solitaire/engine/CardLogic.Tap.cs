@@ -18,7 +18,7 @@ public partial class CardLogic
         }
         MoveScored(card, dest);
         if (dest.deckType == Public.DECK_TYPE_ACE && isYukon && gameMgr.quickPlayEnable)
-            Engine.current.StartCoroutine(YukonAutoToAce(), "YukonAutoToAce");
+            StartTableRoutine(YukonAutoToAce(), "YukonAutoToAce");
     }
 
     /// <summary>The tap rule's destination, or none; changes nothing.</summary>

@@ -47,7 +47,7 @@ public partial class CardLogic
     public IEnumerator IsEndGame()
     {
         if (!CheckEndGame()) yield break;
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(Timings.endGameWait);
         // An undo during the pause takes the win back.
         if (!CheckEndGame()) yield break;
         winGame = true;

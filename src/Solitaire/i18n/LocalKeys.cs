@@ -80,6 +80,19 @@ public static class LocalKeys
     public const string WinMenu = "结算_菜单";
     public const string WinNewDeal = "结算_新局";
 
+    // The game's own ads: the banner names a game other than the one on the table.
+    public const string AdTryYukon = "广告_试试Yukon";
+    public const string AdTryKlondike = "广告_试试Klondike";
+    public const string AdTryDrawThree = "广告_试试翻三张";
+    public const string AdTipYukon = "广告_插页_Yukon";
+    public const string AdTipKlondike = "广告_插页_Klondike";
+    public const string AdWelcomeBack = "广告_开屏";
+    public const string AdThanks = "广告_奖励";
+    public const string AdTag = "广告_标签";
+
+    // Toast when no browser or mail program opened a link.
+    public const string OpenFailed = "打开失败";
+
     public static string KlondikeRule(int i) => KlondikeRulePrefix + i;
     public static string YukonRule(int i) => YukonRulePrefix + i;
     public static string StatRow(int i) => StatRowPrefix + i;
@@ -108,6 +121,7 @@ public static class LocalKeys
         });
         for (int i = 0; i < StatRowCount; i++) keys.Add(StatRow(i));
         keys.AddRange(new[] { StatTotal, WinCurrentDeal, WinBest, WinMenu, WinNewDeal });
+        keys.AddRange(new[] { AdTryYukon, AdTryKlondike, AdTryDrawThree, AdTipYukon, AdTipKlondike, AdWelcomeBack, AdThanks, AdTag, OpenFailed });
         return keys.ToArray();
     }
 }

@@ -120,6 +120,7 @@ public class LocalMgr
         // Only a table that is actually in force names the current language, so the two never disagree.
         currLan = language;
         localMap = map;
+        TextLocale.current = LanguageTags.Of(language);
         return true;
     }
 

@@ -45,6 +45,9 @@ public static class SystemLanguageMap
         [SystemLanguage.ChineseTraditional] = LocalMgr.Language.ChineseTW,
     };
 
+    /// <summary>Whether a first start would pick an interface language of its own for this system language.</summary>
+    public static bool Offers(SystemLanguage language) => map.ContainsKey(language);
+
     /// <summary>The matching interface language; English for every language not offered (Chinese without a script, Hindi, ...).</summary>
     public static LocalMgr.Language FromSystemLanguage(SystemLanguage language) =>
         map.TryGetValue(language, out var l) ? l : LocalMgr.Language.English;

@@ -127,7 +127,7 @@ public partial class CardLogic
         }
         moves = history;
 
-        Engine.current.StartCoroutine(waitAndMakeUpDeck(wasteDeck), "waitAndMakeUpDeck");
+        StartTableRoutine(waitAndMakeUpDeck(wasteDeck), "waitAndMakeUpDeck");
 
         var gm = manager;
         lineNum = data.lineNum;

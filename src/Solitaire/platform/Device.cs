@@ -17,17 +17,33 @@ public sealed class DeviceInfo
     public int screenWidth = 1920, screenHeight = 1080;
     public float dpi = 96f;
 
-    /// <summary>The language the user's locale names (LC_ALL, then LC_MESSAGES, then LANG).</summary>
-    public static SystemLanguage LanguageFromEnvironment(Func<string, string> env = null)
+    /// <summary>
+    /// The user's language as gettext programs find it: the first entry of the LANGUAGE list
+    /// that names a language on offer, unless the locale is plain C; else the locale's own
+    /// language (LC_ALL, then LC_MESSAGES, then LANG).
+    /// </summary>
+    public static SystemLanguage LanguageFromEnvironment(Func<string, string> env = null, Func<SystemLanguage, bool> offered = null)
     {
         env ??= Environment.GetEnvironmentVariable;
+        string locale = null;
         foreach (var v in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
             var s = env(v);
-            if (!string.IsNullOrWhiteSpace(s)) return LanguageFromLocale(s);
+            if (!string.IsNullOrWhiteSpace(s)) { locale = s.Trim(); break; }
         }
-        return SystemLanguage.English;
+        var list = env("LANGUAGE");
+        if (!string.IsNullOrWhiteSpace(list) && !IsCLocale(locale))
+            foreach (var entry in list.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                var l = LanguageFromLocale(entry);
+                if (l != SystemLanguage.Unknown && !IsCLocale(entry) && (offered == null || offered(l))) return l;
+            }
+        return locale == null ? SystemLanguage.English : LanguageFromLocale(locale);
     }
+
+    // gettext leaves LANGUAGE aside in the C locale, where programs speak their own language.
+    static bool IsCLocale(string locale) =>
+        locale == null || locale == "C" || locale == "POSIX" || locale.StartsWith("C.", StringComparison.Ordinal);
 
     /// <summary>"ja_JP.UTF-8" → Japanese, "zh_TW" → ChineseTraditional, "C" → English.</summary>
     public static SystemLanguage LanguageFromLocale(string locale)

@@ -99,13 +99,23 @@ public sealed class Engine
     public void Quit() { quitRequested = true; shell?.Quit(); }
 }
 
-public enum Key { None, Escape, Back, Enter, Space, F1, F2, F11, Z, Y, H, N, M, R, S, U, D, T, A, P, L, Ctrl, Shift, Backspace, K }
+/// <summary>Keyboard keys the game knows. Escape reaches the game as <see cref="Back"/>, the phone's back key.</summary>
+public enum Key
+{
+    None, Escape, Back, Enter, Space, Tab, Backspace, Delete,
+    Up, Down, Left, Right, Home, End, PageUp, PageDown,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    Ctrl, Shift, Alt,
+}
 
 /// <summary>Keys pressed this frame; the host sets them, per-frame steps read them.</summary>
 public sealed class Keys
 {
     readonly HashSet<Key> down = new();
     readonly HashSet<Key> held = new();
+    readonly HashSet<Key> repeated = new();
     public bool ctrl, shift, alt;
     /// <summary>Handlers called when a key goes down, before per-frame steps.</summary>
     public readonly List<Action<Key>> onKeyDown = new();
@@ -115,8 +125,15 @@ public sealed class Keys
     public void Press(Key k)
     {
         down.Add(k);
+        repeated.Add(k);
         held.Add(k);
         foreach (var h in onKeyDown.ToArray()) h(k);
+    }
+
+    /// <summary>The system's key repeat while a key is held: seen only by <see cref="GetKeyRepeat"/>, so a held key does not act again by itself.</summary>
+    public void Repeat(Key k)
+    {
+        if (held.Contains(k)) repeated.Add(k);
     }
 
     /// <summary>A character typed; the host calls it once per character, in typing order.</summary>
@@ -128,5 +145,7 @@ public sealed class Keys
     public void Release(Key k) => held.Remove(k);
     public bool GetKeyDown(Key k) => down.Contains(k);
     public bool GetKey(Key k) => held.Contains(k);
-    internal void EndFrame() => down.Clear();
+    /// <summary>Pressed this frame or repeated by the system while held (arrows that walk on).</summary>
+    public bool GetKeyRepeat(Key k) => repeated.Contains(k);
+    internal void EndFrame() { down.Clear(); repeated.Clear(); }
 }

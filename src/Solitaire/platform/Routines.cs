@@ -25,6 +25,40 @@ public sealed class Routine
     internal long wakeFrame;
     public bool isRunning { get; internal set; } = true;
     public string name;
+    internal Routines owner;
+
+    /// <summary>Stops the routine where it waits; it never resumes. Nothing when it has ended.</summary>
+    public void Cancel() => owner?.Stop(this);
+}
+
+/// <summary>
+/// The routines started for one thing that can be replaced (a table): cancelling the scope
+/// cancels every one of them, so none can act on what replaced it.
+/// </summary>
+public sealed class RoutineScope
+{
+    public readonly Routines routines;
+    readonly List<Routine> started = new();
+
+    public RoutineScope(Routines routines) { this.routines = routines; }
+
+    public Routine Start(IEnumerator body, string name = null)
+    {
+        started.RemoveAll(r => !r.isRunning);
+        var routine = routines.Start(body, name);
+        if (routine.isRunning) started.Add(routine);
+        return routine;
+    }
+
+    /// <summary>Cancels every routine started here that still runs.</summary>
+    public void CancelAll()
+    {
+        var all = started.ToArray();
+        started.Clear();
+        foreach (var r in all) r.Cancel();
+    }
+
+    public int count { get { started.RemoveAll(r => !r.isRunning); return started.Count; } }
 }
 
 /// <summary>
@@ -49,7 +83,7 @@ public sealed class Routines
 
     public Routine Start(IEnumerator body, string name = null)
     {
-        var r = new Routine { name = name };
+        var r = new Routine { name = name, owner = this };
         if (body == null) { r.isRunning = false; return r; }
         r.stack.Push(body);
         running.Add(r);

@@ -7,15 +7,17 @@ namespace Solitaire.Render;
 public sealed class TextLayout : IDisposable
 {
     public readonly List<(SKTextBlob blob, float width, List<GlyphRun> runs)> lines = new();
+    /// <summary>The characters of each line, without its trailing spaces.</summary>
+    public readonly List<string> texts = new();
     public float size, lineHeight, ascent, descent;
     public float width => lines.Count == 0 ? 0 : lines.Max(l => l.width);
     public float height => lines.Count * lineHeight;
-    public void Dispose() { foreach (var l in lines) l.blob?.Dispose(); lines.Clear(); }
+    public void Dispose() { foreach (var l in lines) l.blob?.Dispose(); lines.Clear(); texts.Clear(); }
 }
 
 /// <summary>
 /// Draws labels: HarfBuzz shaping with per-run font fallback and simple bidi, alignment,
-/// wrapping at the rectangle's width and shrinking (down to half size) rather than
+/// wrapping at the rectangle's width where the Unicode rules allow a break and shrinking (down to half size) rather than
 /// overflowing. Layouts are cached per text, size and box.
 /// </summary>
 public sealed class TextRenderer : IDisposable
@@ -23,7 +25,7 @@ public sealed class TextRenderer : IDisposable
     const int CacheLimit = 512;
     readonly FontSet fonts;
     readonly TextShaper shaper;
-    readonly Dictionary<(string text, float size, float w, float h, bool bold, bool wrap, bool shrink), LinkedListNode<(object key, TextLayout layout)>> cache = new();
+    readonly Dictionary<(string text, float size, float w, float h, bool bold, bool wrap, bool shrink, string locale), LinkedListNode<(object key, TextLayout layout)>> cache = new();
     readonly LinkedList<(object key, TextLayout layout)> lru = new();
     readonly SKPaint paint = new() { IsAntialias = true };
 
@@ -91,26 +93,28 @@ public sealed class TextRenderer : IDisposable
     /// <summary>The cached layout of a text in a box of w × h pixels.</summary>
     public TextLayout Layout(string text, float size, float w, float h, bool bold, bool wrap, bool shrink)
     {
-        var key = (text, size, MathF.Round(w, 1), MathF.Round(h, 1), bold, wrap, shrink);
+        // Line breaks follow the locale of the texts on screen.
+        string locale = wrap ? TextLocale.current : "";
+        var key = (text, size, MathF.Round(w, 1), MathF.Round(h, 1), bold, wrap, shrink, locale);
         if (cache.TryGetValue(key, out var node))
         {
             lru.Remove(node); lru.AddFirst(node);
             return node.Value.layout;
         }
-        var layout = Build(text, size, key.Item3, key.Item4, bold, wrap, shrink);
+        var layout = Build(text, size, key.Item3, key.Item4, bold, wrap, shrink, locale);
         node = lru.AddFirst((key, layout));
         cache[key] = node;
         while (cache.Count > CacheLimit)
         {
             var last = lru.Last!;
             lru.RemoveLast();
-            cache.Remove(((string, float, float, float, bool, bool, bool))last.Value.key);
+            cache.Remove(((string, float, float, float, bool, bool, bool, string))last.Value.key);
             last.Value.layout.Dispose();
         }
         return layout;
     }
 
-    TextLayout Build(string text, float size, float w, float h, bool bold, bool wrap, bool shrink)
+    TextLayout Build(string text, float size, float w, float h, bool bold, bool wrap, bool shrink, string locale)
     {
         var paragraphs = text.Replace("\r\n", "\n").Split('\n');
         var metricsFont = shaper.MakeFont(fonts.Primary(bold), size, bold);
@@ -119,7 +123,7 @@ public sealed class TextRenderer : IDisposable
         metricsFont.Dispose();
 
         // Segment widths are measured once at the asked size; shaping scales linearly.
-        var segs = paragraphs.Select(p => Segments(p, size, bold, wrap)).ToArray();
+        var segs = paragraphs.Select(p => Segments(p, size, bold, wrap, locale)).ToArray();
         float scale = 1f;
         List<(int para, int start, int end)> lines = null;
         for (int attempt = 0; attempt < 12; attempt++)
@@ -143,6 +147,7 @@ public sealed class TextRenderer : IDisposable
             while (end > s && char.IsWhiteSpace(para[end - 1])) end--;
             var runs = shaper.ShapeLine(para, s, end, final, bold, Bidi.IsRtlParagraph(para), out var lw);
             layout.lines.Add((shaper.Blob(runs, final, bold), lw, runs));
+            layout.texts.Add(para[s..end]);
         }
         return layout;
     }
@@ -150,7 +155,7 @@ public sealed class TextRenderer : IDisposable
     /// <summary>A paragraph cut at its break opportunities, each piece with its width (with and without trailing spaces).</summary>
     sealed class Seg { public int start, end; public float width, inkWidth; }
 
-    List<Seg> Segments(string para, float size, bool bold, bool wrap)
+    List<Seg> Segments(string para, float size, bool bold, bool wrap, string locale)
     {
         var list = new List<Seg>();
         bool rtl = Bidi.IsRtlParagraph(para);
@@ -161,12 +166,8 @@ public sealed class TextRenderer : IDisposable
             return list;
         }
         int segStart = 0;
-        for (int i = 1; i <= para.Length; i++)
+        foreach (int i in LineBreaks.Opportunities(para, locale))
         {
-            bool cut = i == para.Length ||
-                       (char.IsWhiteSpace(para[i - 1]) && !char.IsWhiteSpace(para[i])) ||
-                       IsIdeographic(para[i - 1]) || IsIdeographic(para[i]) && !char.IsWhiteSpace(para[i - 1]) && !IsClosing(para[i]);
-            if (!cut || (i < para.Length && char.IsLowSurrogate(para[i]))) continue;
             int ink = i;
             while (ink > segStart && char.IsWhiteSpace(para[ink - 1])) ink--;
             var sg = new Seg { start = segStart, end = i };
@@ -177,9 +178,6 @@ public sealed class TextRenderer : IDisposable
         }
         return list;
     }
-
-    static bool IsIdeographic(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
-    static bool IsClosing(char c) => c is '、' or '。' or '，' or '！' or '？' or '）' or '」' or '』' or '：' or '；';
 
     static float LineWidth(List<Seg> segs, int start, int end)
     {

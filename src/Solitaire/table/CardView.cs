@@ -34,6 +34,14 @@ public partial class Card
     public void SetBackgroundImg(string str, bool hasFlipEffect)
     {
         if (hasFlipEffect) { FlipEffect(str, 1); return; }
+        // A picture set outright ends any turn under way, else its half-way swap would put
+        // the older picture back.
+        StopFlip();
+        ShowImage(str);
+    }
+
+    void ShowImage(string str)
+    {
         var sprite = spriteAtlasMgr != null ? spriteAtlasMgr.LoadSprite(SpriteAtlasMgr.cardAtlas, str) : str;
         if (deck != null)
         {
@@ -61,24 +69,49 @@ public partial class Card
     /// <summary>
     /// Turns the card over: a quarter turn, the new picture, a quarter turn back. The scene
     /// has no depth, so a turn about the y axis narrows the pictures by the cosine of the angle.
+    /// Both halves turn to a fixed angle, so a flip that starts while another runs takes over
+    /// from where that one stands and the card always ends flat.
     /// </summary>
     public void FlipEffect(string str, int rotateAxis)
     {
-        float step = rotateAxis == 0 || rotateAxis == 1 ? 90f : 0f;
+        flipSeq?.Kill();
+        if (rotateAxis != 0 && rotateAxis != 1)
+        {
+            StopFlip();
+            ShowImage(str);
+            return;
+        }
         bool aboutY = rotateAxis == 1;
+        // One axis at a time: a turn about the other one stops flat.
+        if (aboutY) flipAngleX = 0; else flipAngleY = 0;
+        ApplyTurn();
         var seq = Engine.current.tweens.Sequence();
-        var turn = TurnBy(aboutY, step);
-        turn.onComplete = () => SetBackgroundImg(str, false);
+        var turn = TurnTo(aboutY, 90f);
+        turn.onComplete = () => ShowImage(str);
         seq.Insert(0f, turn);
-        seq.Insert(0.1f, TurnBy(aboutY, -step));
+        seq.Insert(Timings.flipHalf, TurnTo(aboutY, 0f));
+        seq.onComplete = () => { if (flipSeq == seq) flipSeq = null; };
+        flipSeq = seq;
     }
 
-    public const float flipHalf = 0.1f;
+    Sequence flipSeq;
 
-    Tween TurnBy(bool aboutY, float degrees) => new ValueTween<float>(
+    public bool isFlipping => flipSeq != null && flipSeq.isActive;
+
+    /// <summary>Ends a turn at once, the card flat with the picture it shows now.</summary>
+    public void StopFlip()
+    {
+        flipSeq?.Kill();
+        flipSeq = null;
+        if (flipAngleX == 0 && flipAngleY == 0) return;
+        flipAngleX = flipAngleY = 0;
+        ApplyTurn();
+    }
+
+    Tween TurnTo(bool aboutY, float degrees) => new ValueTween<float>(
         () => aboutY ? flipAngleY : flipAngleX,
         v => { if (aboutY) flipAngleY = v; else flipAngleX = v; ApplyTurn(); },
-        s => s + degrees, (a, b, k) => a + (b - a) * k, flipHalf);
+        _ => degrees, (a, b, k) => a + (b - a) * k, Timings.flipHalf);
 
     void ApplyTurn()
     {

@@ -14,14 +14,9 @@ public partial class Deck
     public float verticalSpaceForFront, verticalSpaceForBack;
     public float compressVerticalSpaceForFront, compressVerticalSpaceForBack;
     public float wasteHorSpace;
-    public float wasteDeckMoveDuration = 0.1f;
+    public float wasteDeckMoveDuration = Timings.wasteDeckMoveDuration;
     float compressVSForBack, compressVSForFront;
     public SpriteAtlasMgr spriteAtlasMgr;
-
-    /// <summary>Column and foundation slides run at this many table units per second.</summary>
-    public const float slideSpeed = 3000f;
-    /// <summary>The Yukon deal lays its columns out faster.</summary>
-    public const float dealSlideSpeed = 7500f;
 
     /// <summary>The pile's own picture, seen when it is empty: its first child.</summary>
     public Node background => childCount > 0 ? GetChild(0) : null;
@@ -96,19 +91,17 @@ public partial class Deck
                     else
                     {
                         if (updateSelf) card.SetAsLastSibling();
-                        target = pos - new Vector2(0, compressVSForBack * b + verticalSpaceForFront * f + compressVSForFront * c);
-                        if (card.status == 0) b++;
-                        else if (card.unMovable) c++;
-                        else f++;
+                        target = ColumnSpot(pos, b, f, c);
+                        Count(card, ref b, ref f, ref c);
                     }
-                    card.SlideInto(target, slideSpeed);
+                    card.SlideInto(target, Timings.slideSpeed);
                     break;
                 }
                 case Public.DECK_TYPE_ACE:
                     if (!IsAt(card, pos))
                     {
                         if (updateSelf) card.SetAsLastSibling();
-                        card.SlideInto(pos, slideSpeed);
+                        card.SlideInto(pos, Timings.slideSpeed);
                     }
                     break;
                 case Public.DECK_TYPE_PACK:
@@ -116,7 +109,7 @@ public partial class Deck
                     if (!IsAt(card, pos))
                     {
                         var face = card.faceImage?.image;
-                        if (face != null && face.color == Color.white) card.SlideFor(pos, 0.1f);
+                        if (face != null && face.color == Color.white) card.SlideFor(pos, Timings.stockSlide);
                         else { card.StopSlide(); card.worldPosition = pos; }
                     }
                     if (card.status == 1) card.RestoreBackView(true);
@@ -186,6 +179,35 @@ public partial class Deck
         }
     }
 
+    Vector2 ColumnSpot(Vector2 pos, int hidden, int free, int held) =>
+        pos - new Vector2(0, compressVSForBack * hidden + verticalSpaceForFront * free + compressVSForFront * held);
+
+    static void Count(Card card, ref int hidden, ref int free, ref int held)
+    {
+        if (card.status == 0) hidden++;
+        else if (card.unMovable) held++;
+        else free++;
+    }
+
+    /// <summary>
+    /// Where each card of the column comes to rest once laid out, as the game lays it
+    /// (the Yukon deal spaces its columns without squeezing them). Moves nothing.
+    /// </summary>
+    public Vector2[] ColumnSpots(bool yukonDeal)
+    {
+        if (verticalSpaceForFront == 0 || verticalSpaceForBack == 0) initDeckSize();
+        if (!yukonDeal) CalAndGetCompressHeight();
+        var pos = worldPosition;
+        var spots = new Vector2[cards.Count];
+        int b = 0, f = 0, c = 0;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            spots[i] = yukonDeal ? pos - new Vector2(0, verticalSpaceForBack * b + verticalSpaceForFront * (f + c)) : ColumnSpot(pos, b, f, c);
+            Count(cards[i], ref b, ref f, ref c);
+        }
+        return spots;
+    }
+
     static void TurnUp(Card card, bool flip)
     {
         card.status = 1;
@@ -214,7 +236,7 @@ public partial class Deck
                     target = pos - new Vector2(0, verticalSpaceForBack * b + verticalSpaceForFront * f);
                     if (card.status == 0) b++; else f++;
                 }
-                card.SlideInto(target, dealSlideSpeed);
+                card.SlideInto(target, Timings.dealSlideSpeed);
             }
 
             if (firstTime)

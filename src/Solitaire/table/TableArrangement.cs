@@ -9,7 +9,6 @@ public partial class CardLogic
 {
     public const string yukonBase = "UI/CardLayer/YukonBase", klondikeBase = "UI/CardLayer/KlondikeBase";
     public const string playYukon = "UI/GameLayer/Play Yukon", playKlondike = "UI/GameLayer/Play Klondike";
-    public const float baseFadeIn = 0.5f, relayoutDelay = 0.3f;
 
     public void UpdateGameLayer()
     {
@@ -54,7 +53,7 @@ public partial class CardLogic
         if (fadeIn)
         {
             bg.image.color = Color.white.WithAlpha(0);
-            Engine.current.tweens.Fade(bg.image, 1f, baseFadeIn);
+            Engine.current.tweens.Fade(bg.image, 1f, Timings.baseFadeIn);
         }
         else bg.image.color = Color.white;
     }
@@ -107,7 +106,7 @@ public partial class CardLogic
     /// <summary>Catches cards whose slide was still running when their pile changed, keeping the drawing order.</summary>
     public IEnumerator WaitAndUpdatePosition()
     {
-        yield return new WaitForSeconds(relayoutDelay);
+        yield return new WaitForSeconds(Timings.relayoutDelay);
         bool yukon = isYukonTable;
         foreach (var d in allDeckArray)
         {

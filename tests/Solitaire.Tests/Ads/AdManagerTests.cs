@@ -164,7 +164,7 @@ public class AdManagerTests
         host.Frames(7); // 2.0 s
         host.Settle();
         Assert.True(strip.activeSelf);
-        Assert.Equal(AdViewClient.HouseMessage, strip.Find("Message").label.text);
+        Assert.Equal(HouseAds.Get(HouseAds.Text.Banner), strip.Find("Message").label.text);
         var area = strip.parent;
         Assert.True(area.worldPosition.Y < 0);
     }

@@ -207,6 +207,45 @@ public class PanelButtonTests
         Assert.All(f.cl.bottomDeckArray.SelectMany(d => d.cards), c => Assert.Equal(Card.FaceName(c.cardNumber), c.faceImage.image.sprite));
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(21)]
+    public void AfterTurningAllUpTheNextMoveFinishesTheGameOrLeavesItPlayable(int seed)
+    {
+        using var f = new PanelFixture("Klondike");
+        f.engine.random = new Random(seed);
+        f.gm.OnClickStartGame(false);
+        f.host.Step(4);
+        f.layer.onClickUpAllCard();
+        f.host.Step(1);
+
+        // One move: a column top that goes somewhere, else a draw.
+        var top = f.cl.bottomDeckArray.Select(d => d.GetTopCard()).FirstOrDefault(c => c != null && f.cl.FindTapTarget(c) != null);
+        if (top != null) f.host.Tap(top); else f.cl.OnClickPack();
+        f.host.Step(10);
+
+        if (f.cl.AllFoundationsComplete()) return;
+        Assert.True(f.gm.undoEnable && f.gm.hintEnable, "undo and hint are given back");
+        int moves = f.cl.getMovesCount();
+        Assert.True(moves > 0);
+        f.gm.OnClickUndo();
+        Assert.Equal(moves - 1, f.cl.getMovesCount());
+        int stock = f.cl.packDeck.GetCardNums(), waste = f.cl.wasteDeck.GetCardNums();
+        f.host.Tap(f.cl.packDeck);
+        f.host.Step(0.5f);
+        Assert.NotEqual((stock, waste), (f.cl.packDeck.GetCardNums(), f.cl.wasteDeck.GetCardNums()));
+        Assert.Equal(moves, f.cl.getMovesCount());
+
+        // Started anyway (the Yukon offer does not look ahead), the play-out stops and hands the table back.
+        if (f.cl.AutoWouldFinish()) return;
+        f.cl.StartAutoComplete();
+        f.host.Step(5);
+        Assert.True(f.gm.undoEnable && f.gm.hintEnable && !f.cl.winGame, "the stuck play-out hands the table back");
+        f.gm.OnClickUndo();
+        Assert.Equal(moves - 1, f.cl.getMovesCount());
+    }
+
     [Fact]
     public void ClearingThePolicyMarkDeletesTheKey()
     {

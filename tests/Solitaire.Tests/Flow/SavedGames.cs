@@ -24,4 +24,22 @@ static class SavedGames
             }
         return (Public.cardLayerJson, LoadJson.ToJson(data));
     }
+
+    /// <summary>
+    /// Four runs king to ten on the first columns, every foundation at nine but hearts at
+    /// eight, and the nine of hearts on the Klondike stock (face down) or alone on Yukon's
+    /// fifth column. One draw or one tap leaves nothing to decide.
+    /// </summary>
+    public static (string, string) TensLeft(bool yukon)
+    {
+        var data = new CardLayerData { scoreReceived = 3500, seconds = 200, stepCount = 80, lineNum = 1 };
+        for (int pile = 0; pile < 13; pile++) data.decks.Add(new DeckData());
+        void Put(int pile, int n, bool up) => data.decks[pile].cardDatas.Add(new CardData { cardNum = n, status = up ? 1 : 0, draggable = up });
+        for (int suit = 0; suit < 4; suit++)
+            for (int rank = 1; rank <= (suit == 2 ? 8 : 9); rank++) Put(suit, suit * 13 + rank, true);
+        int[][] runs = { new[] { 52, 38, 11, 23 }, new[] { 39, 12, 24, 49 }, new[] { 13, 25, 50, 36 }, new[] { 26, 51, 37, 10 } };
+        for (int c = 0; c < 4; c++) foreach (var n in runs[c]) Put(4 + c, n, true);
+        if (yukon) Put(8, 35, true); else Put(12, 35, false);
+        return (Public.cardLayerJson, LoadJson.ToJson(data));
+    }
 }

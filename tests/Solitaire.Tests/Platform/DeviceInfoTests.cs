@@ -45,4 +45,20 @@ public class DeviceInfoTests
         var env = new Dictionary<string, string> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
         Assert.Equal(expected, DeviceInfo.LanguageFromEnvironment(k => env.GetValueOrDefault(k)));
     }
+
+    [Theory]
+    [InlineData("fr_FR:en", null, "en_US.UTF-8", SystemLanguage.French)]
+    [InlineData("eo:de:en", null, "en_US.UTF-8", SystemLanguage.German)]      // the first language on offer
+    [InlineData("zh_TW:ja", null, "en_US", SystemLanguage.ChineseTraditional)]
+    [InlineData("hi:pt_BR", null, "en_US", SystemLanguage.Portuguese)]         // Hindi is never picked by itself
+    [InlineData("::nl::", "ja_JP.UTF-8", "en_US", SystemLanguage.Dutch)]      // before LC_ALL too
+    [InlineData("", "ja_JP.UTF-8", "en_US", SystemLanguage.Japanese)]
+    [InlineData("xx:yy", null, "ru_RU.UTF-8", SystemLanguage.Russian)]         // nothing on offer: the locale decides
+    [InlineData("fr", "C", "de_DE", SystemLanguage.English)]                  // the C locale leaves LANGUAGE aside, as gettext does
+    [InlineData("fr", null, "C.UTF-8", SystemLanguage.English)]
+    public void LANGUAGE_comes_first_as_in_gettext(string language, string all, string lang, SystemLanguage expected)
+    {
+        var env = new Dictionary<string, string> { ["LANGUAGE"] = language, ["LC_ALL"] = all, ["LANG"] = lang };
+        Assert.Equal(expected, DeviceInfo.LanguageFromEnvironment(k => env.GetValueOrDefault(k), Solitaire.I18n.SystemLanguageMap.Offers));
+    }
 }

@@ -102,4 +102,46 @@ public class CardViewTests
             Assert.Equal(f.cl.packDeck.sizeDelta, c.sizeDelta);
         }
     }
+
+    static void AssertFlatShowingItsSide(Card c)
+    {
+        Assert.Equal(System.Numerics.Vector2.One, c.faceImage.localScale);
+        Assert.Equal(c.GetTexture(), c.faceImage.image.sprite);
+    }
+
+    [Theory]
+    [InlineData(0.00f, 1)]
+    [InlineData(0.03f, 1)]
+    [InlineData(0.06f, 1)]
+    [InlineData(0.10f, 1)]
+    [InlineData(0.14f, 1)]
+    [InlineData(0.03f, 0)] // the second turn about the other axis (a magic move)
+    [InlineData(0.12f, 0)]
+    public void Flips_that_overlap_end_flat_on_the_side_set_last(float gap, int secondAxis)
+    {
+        var f = new TableFixture();
+        var c = f.cl.cardsArray[0];
+        c.InitWithNumber(38);
+        c.RestoreBackView(false);
+        void Run(float seconds) { for (float t = 0; t < seconds - 1e-4f; t += 0.01f) f.engine.Frame(0.01f); }
+
+        // Turned up, turned down again by an undo, then up once more.
+        c.status = 1;
+        c.SetBackgroundImg(c.GetTexture(), true);
+        Run(gap);
+        c.RestoreBackView(true);
+        Run(gap / 2);
+        c.status = 1;
+        c.FlipEffect(c.GetTexture(), secondAxis);
+        Run(0.5f);
+        AssertFlatShowingItsSide(c);
+
+        // Down by a flip, then set outright before the flip is half-way: the flip gives up.
+        c.RestoreBackView(true);
+        Run(0.05f);
+        c.status = 1;
+        c.UpdateCardImg(false);
+        Run(0.5f);
+        AssertFlatShowingItsSide(c);
+    }
 }

@@ -1,4 +1,5 @@
 using Solitaire.App;
+using Solitaire.I18n;
 using Solitaire.Platform;
 
 namespace Solitaire.Tests.Windows;
@@ -40,6 +41,46 @@ public class OutsideTests
         var url = Assert.Single(h.shell.opened);
         Assert.Equal(1, url.Count(c => c == '?'));
         Assert.Equal(new[] { "subject", "body" }, Query(url).Keys);
+    }
+
+    [Fact]
+    public void Without_a_store_page_rate_us_starts_the_feedback_mail()
+    {
+        var h = new WindowHarness();
+        h.ui.config.feedbackMail = "help@example.com";
+        h.ui.settingLayer.OnClickRating();
+        var url = Assert.Single(h.shell.opened);
+        Assert.StartsWith("mailto:help@example.com?", url);
+        Assert.Equal(Outside.RatingSubject, Query(url)["subject"]);
+    }
+
+    [Fact]
+    public void Without_a_policy_page_the_games_own_policy_opens_in_the_players_language()
+    {
+        var h = new WindowHarness();
+        LocalMgr.instance.readJson(LocalMgr.Language.Arabic);
+        h.ui.settingLayer.OnClickPrivacyPolicy();
+        h.gm.OnClickPrivacyPolicy();
+        Assert.Equal(2, h.shell.opened.Count);
+        Assert.All(h.shell.opened, p => Assert.EndsWith("privacy-policy.html", p));
+        var page = h.engine.data.ReadText(PolicyPage.FileName);
+        Assert.Contains("<html lang=\"ar\" dir=\"rtl\">", page);
+        Assert.Contains(System.Net.WebUtility.HtmlEncode(LocalMgr.instance.getText(LocalKeys.PolicyContent)), page);
+        Assert.Contains("<title>" + LocalMgr.instance.getText(LocalKeys.SettingPrivacy) + "</title>", page);
+    }
+
+    [Fact]
+    public void When_nothing_opens_a_link_a_toast_says_so_in_the_players_language()
+    {
+        var h = new WindowHarness();
+        LocalMgr.instance.readJson(LocalMgr.Language.Japanese);
+        h.shell.fail = true;
+        h.ui.settingLayer.OnClickContactUs();
+        Assert.False(h.ui.toast.activeSelf);
+        h.Step(0.1f);
+        Assert.True(h.ui.toast.activeSelf);
+        Assert.Equal(LocalMgr.instance.getText(LocalKeys.OpenFailed), h.ui.toast.toastText.text);
+        Assert.NotEqual("", h.ui.toast.toastText.text);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.CardEngine;
 using Solitaire.Platform;
 
 namespace Solitaire.App.UI;
@@ -43,7 +44,7 @@ public sealed class UIButton : Node
         tw.Kill(this);
         localScale = Vector2.One;
         var s = tw.Sequence();
-        s.Insert(0, tw.Scale(this, 0.93f, 0.06f)).Insert(0.06f, tw.Scale(this, 1f, 0.1f));
+        s.Insert(0, tw.Scale(this, 0.93f, Timings.buttonDip)).Insert(Timings.buttonDip, tw.Scale(this, 1f, Timings.buttonDipBack));
         s.SetUpdate(true).SetId(this);
     }
 }

@@ -13,12 +13,12 @@ public static class AdPanel
 
     public const string NodeName = "AdPanel";
 
-    static string Message(Kind kind) => kind switch
+    static string Message(Kind kind) => HouseAds.Get(kind switch
     {
-        Kind.AppOpen => "Welcome back! Your table is waiting.",
-        Kind.Rewarded => "Thanks for watching!",
-        _ => "Did you know? In Yukon you may move any face-up group, in order or not.",
-    };
+        Kind.AppOpen => HouseAds.Text.AppOpen,
+        Kind.Rewarded => HouseAds.Text.Rewarded,
+        _ => HouseAds.Text.Interstitial,
+    });
 
     /// <summary>Shows a panel on the next frame; <paramref name="onClosed"/> runs when the player closes it.</summary>
     internal static void Post(Kind kind, Action onClosed) => MainThread.Post(() => Open(kind, onClosed));
@@ -45,13 +45,13 @@ public static class AdPanel
         var tag = card.AddChild(new Node("Tag"));
         tag.sizeDelta = new Vector2(200, 40);
         tag.localPosition = new Vector2(-260, 195);
-        tag.AddLabel("Ad", 28, Color.gray).alignment = TextAlign.Left;
+        tag.AddLabel(HouseAds.Get(HouseAds.Text.Tag), 28, Color.gray).alignment = TextAlign.Left;
 
         var close = panel.AddChild(new Node("Close"));
         close.sizeDelta = new Vector2(220, 90);
         close.localPosition = new Vector2(0, -300);
         close.AddImage(null, Color.FromHex(0x2E7D4F)).cornerRadius = 45;
-        close.AddLabel("Close", 40, Color.white);
+        close.AddLabel(HouseAds.Get(HouseAds.Text.Close), 40, Color.white);
         bool closed = false;
         close.onClick = _ =>
         {

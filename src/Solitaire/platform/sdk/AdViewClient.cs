@@ -5,7 +5,8 @@ namespace Solitaire.Platform.Sdk;
 /// <summary>
 /// "com.utility.hostkit.plugin.AdViewClient", the banner view: on the desktop a strip in
 /// the "BannerArea" node at the bottom (or top) of the window with a message of the
-/// game's own. Calls come from the main thread; the strip is changed on the next frame.
+/// game's own, kept in step with the language and the game on the table. Calls come from
+/// the main thread; the strip is changed on the next frame.
 /// </summary>
 public sealed class AdViewClient
 {
@@ -13,7 +14,6 @@ public sealed class AdViewClient
     public const string AreaName = "BannerArea";
     /// <summary>The game's window layer, when there is one: the strip goes below it.</summary>
     public const string WindowsNodeName = "UIManager";
-    public const string HouseMessage = "Enjoying Solitaire? Try Klondike draw three!";
 
     public readonly string name;
     volatile int position;
@@ -77,6 +77,12 @@ public sealed class AdViewClient
         var windows = engine.root.Find(WindowsNodeName);
         if (windows != null) n.SetSiblingIndex(windows.GetSiblingIndex());
         engine.viewport.onResize += () => Place(engine.viewport);
+        // A label whose text is unchanged marks nothing, so an idle table stays idle.
+        engine.updates.Add(() =>
+        {
+            var label = n.Find("Banner")?.Find("Message")?.label;
+            if (label != null && n.Find("Banner").activeSelf) label.text = HouseAds.Get(HouseAds.Text.Banner);
+        });
         return n;
     }
 
@@ -85,7 +91,7 @@ public sealed class AdViewClient
         var strip = parent.AddChild(new Node("Banner"));
         strip.AddImage(null, Color.FromHex(0x14532D));
         var text = strip.AddChild(new Node("Message"));
-        text.AddLabel(HouseMessage, 44, Color.FromHex(0xFDE68A));
+        text.AddLabel(HouseAds.Get(HouseAds.Text.Banner), 44, Color.FromHex(0xFDE68A));
         return strip;
     }
 

@@ -33,6 +33,7 @@ public static class StandInSdk
     {
         onCall = null;
         noFill = false; pendingConfigUpdate = false; mediationAnswers = true;
+        HouseAds.texts = null;
         var old = _callbacks;
         _callbacks = null;
         old?.Quit();

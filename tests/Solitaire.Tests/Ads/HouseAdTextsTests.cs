@@ -1,0 +1,40 @@
+using Solitaire.I18n;
+using Solitaire.Platform;
+using Solitaire.Platform.Sdk;
+using Solitaire.Tests.Flow;
+
+namespace Solitaire.Tests.Ads;
+
+/// <summary>The game's own ads speak the player's language and name a game the player is not playing.</summary>
+public class HouseAdTextsTests
+{
+    [Theory]
+    [InlineData("Yukon", false, LocalKeys.AdTryKlondike, LocalKeys.AdTipKlondike)]
+    [InlineData("Yukon", true, LocalKeys.AdTryKlondike, LocalKeys.AdTipKlondike)]
+    [InlineData("Klondike", false, LocalKeys.AdTryDrawThree, LocalKeys.AdTipYukon)]
+    [InlineData("Klondike", true, LocalKeys.AdTryYukon, LocalKeys.AdTipYukon)]
+    public void TheBannerAndTheInterstitialNameAnotherGame(string game, bool triple, string bannerKey, string tipKey)
+    {
+        using var f = new FlowHost();
+        f.Step(0.5f);
+        f.gm.changeLanguage(LocalMgr.Language.German);
+        f.gm.gameName = game;
+        f.cl.isTriple = triple;
+        Assert.Equal(LocalMgr.instance.getText(bannerKey), HouseAds.Get(HouseAds.Text.Banner));
+        Assert.Equal(LocalMgr.instance.getText(tipKey), HouseAds.Get(HouseAds.Text.Interstitial));
+        Assert.DoesNotContain("Enjoying", HouseAds.Get(HouseAds.Text.Banner));
+    }
+
+    [Fact]
+    public void TheAdPanelsLabelsAreInThePlayersLanguage()
+    {
+        using var f = new FlowHost();
+        f.Step(0.5f);
+        f.gm.changeLanguage(LocalMgr.Language.Thai);
+        var panel = AdPanel.Open(AdPanel.Kind.AppOpen, null);
+        Assert.Equal(LocalMgr.instance.getText(LocalKeys.AdWelcomeBack), panel.Find("Card").Find("Message").label.text);
+        Assert.Equal("โฆษณา", panel.Find("Card").Find("Tag").label.text);
+        Assert.Equal(LocalMgr.instance.getText(LocalKeys.Close), panel.Find("Close").label.text);
+        Assert.True(AdPanel.CloseCurrent());
+    }
+}
