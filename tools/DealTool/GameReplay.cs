@@ -1,3 +1,4 @@
+using Solitaire.Assist;
 using Solitaire.CardEngine;
 using Solitaire.Solver;
 
@@ -67,46 +68,5 @@ public sealed class GameReplay
     }
 
     /// <summary>One move through the game's own code; false when the game refuses it.</summary>
-    bool Step(SolverMove m, out string why)
-    {
-        why = "";
-        var stock = logic.packDeck;
-        var waste = logic.wasteDeck;
-        switch (m.Kind)
-        {
-            case SolverMoveKind.Draw:
-            {
-                int before = stock.GetCardNums(), expect = Math.Min(logic.isTriple ? 3 : 1, before);
-                if (before == 0) { why = "the stock is empty"; return false; }
-                logic.OnClickPack();
-                if (stock.GetCardNums() != before - expect) { why = "the stock tap drew the wrong number of cards"; return false; }
-                return true;
-            }
-            case SolverMoveKind.Recycle:
-            {
-                int n = waste.GetCardNums();
-                if (stock.GetCardNums() != 0 || n == 0) { why = "a recycle needs an empty stock and a waste"; return false; }
-                logic.OnClickPack();
-                if (stock.GetCardNums() != n || waste.GetCardNums() != 0) { why = "the stock tap did not turn the waste over"; return false; }
-                return true;
-            }
-        }
-
-        if (m.From < 0 || m.From > 11 || m.To < 0 || m.To > 10 || m.From == m.To) { why = "no such pair of piles"; return false; }
-        var src = logic.allDeckArray[m.From];
-        var dst = logic.allDeckArray[m.To];
-        int count = src.GetCardNums();
-        if (m.Count < 1 || m.Count > count) { why = $"pile {m.From} holds {count} cards"; return false; }
-        if (src.deckType != Public.DECK_TYPE_BOTTOM && m.Count != 1) { why = "only the top card leaves this pile"; return false; }
-        var card = src.cards[count - m.Count];
-        if (card.status != 1) { why = $"card {card.cardNumber} is face down"; return false; }
-        if (!dst.AcceptCard(card)) { why = $"pile {m.To} does not take card {card.cardNumber}"; return false; }
-        var move = logic.DropOn(card, d => d == dst);
-        if (move == null || card.deck != dst || src.GetCardNums() != count - m.Count)
-        {
-            why = $"the drop of card {card.cardNumber} on pile {m.To} did not land";
-            return false;
-        }
-        return true;
-    }
+    bool Step(SolverMove m, out string why) => SolverStep.Play(logic, m, out why);
 }

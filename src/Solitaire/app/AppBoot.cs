@@ -64,6 +64,7 @@ public static class AppBoot
         var panel = DevTools.TestBtnLayer.Install(engine, scene);
         var keys = new KeyboardShortcuts(engine, ui, ctrl.playState) { suspended = () => panel.testPanel.activeInHierarchy };
         engine.updates.Add(keys.Step);
+        PlayerAids.Install(engine, scene, ui, gm, ctrl.playState, keys);
 
         ctrl.MakeFSM();
         return scene;

@@ -65,6 +65,7 @@ public partial class GameManager
         updateMovesLabel(0);
         StopGameTimer();
         winHandled = false;
+        wonByDemo = false;
     }
 
     public void RestoreInitialState() => InitMenuView();

@@ -23,16 +23,19 @@ public sealed class GameOverState : FSMState
         int score = Scoring.FinalScore(gm.scoreCount, gm.timeCount, gm.stepCount, triple);
         gm.updateScoreLabel(score);
         int maxScore = 0, minUsedTime = 0, minUsedMoves = 0;
+        // A game the demo finished is shown, not counted: the statistics are the player's own.
+        bool counted = !gm.wonByDemo;
+        gm.wonByDemo = false;
         if (pp != null)
         {
-            pp.UpdatePersistStatistics(score, gm.timeCount, gm.stepCount, gm.undoCount > 0);
+            if (counted) pp.UpdatePersistStatistics(score, gm.timeCount, gm.stepCount, gm.undoCount > 0);
             maxScore = pp.maxScore; minUsedTime = pp.minUsedTime; minUsedMoves = pp.minUsedMoves;
             // Saved before the rating check reads the win total.
-            pp.SavePersistStatistics(gm.gameName);
+            if (counted) pp.SavePersistStatistics(gm.gameName);
         }
         view?.winLayer?.UpdateResultLabels(score, gm.timeCount, gm.stepCount, maxScore, minUsedTime, minUsedMoves);
         var counter = gm.winTimingCounter;
-        counter?.CheckWinTime();
+        if (counted) counter?.CheckWinTime();
         // With the rating dialog open, its close brings the win screen.
         if (counter == null || !counter.openRatingFlag) view?.ShowWin();
         LoadJson.delete(Public.cardLayerJson);

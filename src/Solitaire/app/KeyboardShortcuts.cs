@@ -15,6 +15,7 @@ public sealed class KeyboardShortcuts
         ("Ctrl+Z", "undo"), ("H", "hint"), ("M", "magic move"), ("N", "new deal"),
         ("S", "settings"), ("T", "statistics"), ("F2", "play window"),
         ("Y / K / R", "in it: Yukon, Klondike, replay"),
+        ("Ctrl+D", "deal number"), ("D", "demo"),
         ("Esc", "back"), ("F11", "full screen"),
     };
 
@@ -77,11 +78,11 @@ public sealed class KeyboardShortcuts
         nodes[button].onPressed?.Invoke();
     }
 
-    bool PlayWindowOpen() =>
+    public bool PlayWindowOpen() =>
         ui.playLayer != null && ui.playLayer.activeInHierarchy && ui.currWindow == ui.playLayer && ui.backAllow;
 
     /// <summary>The table is in front: policy accepted, no window, nothing opening, no deal under way, time running.</summary>
-    bool TableInFront()
+    public bool TableInFront()
     {
         if (engine.prefs.GetInt(GameManager.FirstPlayGameKey, 0) != 1) return false;
         if (ui.windowInFront || !ui.backAllow || engine.timeScale == 0) return false;

@@ -45,6 +45,14 @@ public sealed class PlayState : FSMState, IPlayPause
     public void OnClickPlay2Yukon() => SwitchTo("Yukon");
     public void OnClickPlay2Klondike() => SwitchTo("Klondike");
 
+    /// <summary>A new deal of the game being played with the given number; leaving counts as in the game choice.</summary>
+    public void OnClickPlayDeal(int number)
+    {
+        if (gm.cardLogic == null) return;
+        gm.cardLogic.requestedDeal = number;
+        SwitchTo(gm.gameName);
+    }
+
     void SwitchTo(string game)
     {
         OnClickPause2Play();

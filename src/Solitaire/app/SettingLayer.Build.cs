@@ -12,7 +12,7 @@ public sealed partial class SettingLayer
 
     public readonly ScrollList list;
     public FoldSection generalSection, yukonSection, klondikeSection, othersSection;
-    public LinkRow languageRow, ruleRow, contactRow, ratingRow, privacyRow;
+    public LinkRow languageRow, ruleRow, contactRow, ratingRow, privacyRow, deckRow, feltRow;
 
     public SettingLayer() : base("SettingLayer")
     {
@@ -30,6 +30,10 @@ public sealed partial class SettingLayer
         deadGame = Switch(generalSection, "DeadGame", n => deadGameSwitch = n, () => seams?.OnClickDeadGameSwitch?.Invoke());
         highLight = Switch(generalSection, "HighLight", n => highLightSwitch = n, () => seams?.OnClickHighLightSwitch?.Invoke());
         winnable = Switch(generalSection, "Winnable", n => winnableSwitch = n, () => seams?.OnClickWinnableSwitch?.Invoke());
+        verdict = Switch(generalSection, "Verdict", n => verdictSwitch = n, () => seams?.OnClickVerdictSwitch?.Invoke());
+        solverHint = Switch(generalSection, "SolverHint", n => solverHintSwitch = n, () => seams?.OnClickSolverHintSwitch?.Invoke());
+        deckRow = generalSection.AddRow(new LinkRow("Deck", Inner) { onPress = () => seams?.OnClickDeck?.Invoke() });
+        feltRow = generalSection.AddRow(new LinkRow("Felt", Inner) { onPress = () => seams?.OnClickFelt?.Invoke() });
         languageRow = generalSection.AddRow(new LinkRow("Language", Inner) { onPress = () => ui?.languangeLayer?.OnClickLanLayer() });
         language = languageRow.caption;
         Lan = languageRow.value;
@@ -54,6 +58,8 @@ public sealed partial class SettingLayer
         // All three sections start open: the arrows point down, as the arrow picture is drawn.
         foreach (var a in new[] { generalArrow, yukonArrow, klondikeArrow }) a.localRotation = 0;
         list.Layout();
+        // The captions of the list read as one column, in one size.
+        LabelRow.Join(Captions(list).ToArray());
 
         var close = UIButton.Add(panel, "Close", new Vector2(0, -top + 110), new Vector2(520, 120), Theme.accent, Color.white, OnClickCloseSetting);
         closeBtnText = close.text;
@@ -75,12 +81,24 @@ public sealed partial class SettingLayer
         return row.caption;
     }
 
-    static LinkRow Link(FoldSection section, string name, Action onPress, out Label caption)
+    LinkRow Link(FoldSection section, string name, Action onPress, out Label caption)
     {
         var row = section.AddRow(new LinkRow(name, Inner) { onPress = onPress });
         row.value.text = "";
         caption = row.caption;
+        // No value beside it: the caption takes the room up to the chevron.
+        var node = row.Find("Caption");
+        float left = node.localPosition.X - node.sizeDelta.X / 2, right = Inner / 2 - 70;
+        node.sizeDelta = new Vector2(right - left, node.sizeDelta.Y);
+        node.localPosition = new Vector2((left + right) / 2, node.localPosition.Y);
         return row;
+    }
+
+    static IEnumerable<Node> Captions(Node n)
+    {
+        if (n.name == "Caption" && n.label != null) yield return n;
+        for (int i = 0; i < n.childCount; i++)
+            foreach (var c in Captions(n.GetChild(i))) yield return c;
     }
 
     /// <summary>Sections change height when they fold; the list closes the gaps.</summary>

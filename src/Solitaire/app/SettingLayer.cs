@@ -13,7 +13,8 @@ namespace Solitaire.App;
 public sealed partial class SettingLayer : Node, WindowInterface
 {
     public Label general, sound, leftHanded, autoHint, deadGame, highLight, winnable, language,
-        yukon, limitMove, quickPlay, klondike, draw, others, rule, contact, rating, privacy, closeBtnText, Lan;
+        yukon, limitMove, quickPlay, klondike, draw, others, rule, contact, rating, privacy, closeBtnText, Lan,
+        verdict, solverHint;
     /// <summary>The window's heading (the settings button's own text).</summary>
     public Label title;
 
@@ -24,6 +25,8 @@ public sealed partial class SettingLayer : Node, WindowInterface
     /// <summary>The nine switch objects the settings handlers show their flags on.</summary>
     public Node soundSwitch, leftSwitch, tripleSwitch, autoHintSwitch, deadGameSwitch, highLightSwitch,
         winnableSwitch, limitMoveSwitch, quickPlaySwitch;
+    /// <summary>The solver's verdict line and hints.</summary>
+    public Node verdictSwitch, solverHintSwitch;
 
     public GameManager gameManager;
     public LocalMgr localMgr;
@@ -65,6 +68,11 @@ public sealed partial class SettingLayer : Node, WindowInterface
         closeBtnText.text = localMgr.getText(LocalKeys.Close);
         Lan.text = localMgr.enum2localstr.TryGetValue(localMgr.currLan.ToString(), out var name) ? name : "";
         title.text = localMgr.getText(LocalKeys.Setting);
+        verdict.text = localMgr.getText(LocalKeys.SettingVerdict);
+        solverHint.text = localMgr.getText(LocalKeys.SettingSolverHint);
+        deckRow.caption.text = localMgr.getText(LocalKeys.SettingDeck);
+        feltRow.caption.text = localMgr.getText(LocalKeys.SettingFelt);
+        ShowLook(gameManager);
         bool rtl = Rtl.Is(localMgr.currLan);
         foreach (var s in new[] { generalSection, yukonSection, klondikeSection, othersSection }) s.Mirror(rtl);
     }
@@ -121,5 +129,19 @@ public sealed partial class SettingLayer : Node, WindowInterface
         SwitchRow.Show(winnableSwitch, gm.winnableEnable);
         SwitchRow.Show(limitMoveSwitch, gm.limitMoveEnable);
         SwitchRow.Show(quickPlaySwitch, gm.quickPlayEnable);
+        SwitchRow.Show(verdictSwitch, gm.verdictEnable);
+        SwitchRow.Show(solverHintSwitch, gm.solverHintEnable);
+    }
+
+    static readonly string[] deckNames = { LocalKeys.DeckClassic, LocalKeys.DeckLarge };
+    static readonly string[] feltNames = { LocalKeys.FeltGreen, LocalKeys.FeltBlue, LocalKeys.FeltRed };
+
+    /// <summary>The chosen deck and felt, named in the language.</summary>
+    public void ShowLook(GameManager gm)
+    {
+        if (gm == null || deckRow == null) return;
+        var l = LocalMgr.instance;
+        deckRow.value.text = l.getText(deckNames[Math.Clamp(gm.deckStyle, 0, deckNames.Length - 1)]);
+        feltRow.value.text = l.getText(feltNames[Math.Clamp(gm.feltColour, 0, feltNames.Length - 1)]);
     }
 }

@@ -8,8 +8,6 @@ namespace Solitaire.App;
 /// <summary>The win screen's staggered entrance and its turning rays.</summary>
 public sealed partial class WinLayer
 {
-    readonly Random rayRandom = new();
-
     /// <summary>Everything that fades or pops in starts invisible.</summary>
     public void InitLabels()
     {
@@ -81,11 +79,12 @@ public sealed partial class WinLayer
     {
         yield return new WaitForSeconds(wait);
         var tw = Engine.current.tweens;
+        var random = Engine.current.random;
         rays.SetActive(true);
         foreach (var ray in rays.children)
         {
             ray.localScale = new Vector2(0.2f, 0.2f);
-            tw.Scale(ray, 1f, Timings.rayGrowStep * rayRandom.Next(1, 4));
+            tw.Scale(ray, 1f, Timings.rayGrowStep * random.Next(1, 4));
             if (ray.image == null) continue;
             ray.image.color = new Color(1, 1, 1, 0);
             tw.Fade(ray.image, 1, Timings.rayFade);

@@ -30,6 +30,8 @@ public sealed class WindowSeams
     // The nine settings switches (GameManager.OnClick...Switch).
     public Action OnClickSoundSwitch, OnClickLeftSwitch, OnClickAutoHintSwitch, OnClickDeadGameSwitch,
         OnClickHighLightSwitch, OnClickWinnableSwitch, OnClickLimitMoveSwitch, OnClickQuickPlaySwitch, OnClickTripleSwitch;
+    // The solver's verdict and hints, the deck and the felt (GameManager.PlayerOptions).
+    public Action OnClickVerdictSwitch, OnClickSolverHintSwitch, OnClickDeck, OnClickFelt;
 
     public void PlayAudio(int id) => PlayGameAudio?.Invoke(id);
     public void StopTimer() => StopGameTimer?.Invoke();

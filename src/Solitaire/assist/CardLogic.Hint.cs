@@ -8,6 +8,8 @@ public partial class CardLogic
 {
     /// <summary>The candidate the hint button shows next.</summary>
     internal int hintMoveIndex;
+    /// <summary>The solver's first move from here, when its hints are on and it knows a win; else null.</summary>
+    public Func<HintMove> solverHint;
 
     /// <summary>True once the deal has put a card into a column.</summary>
     public bool IsStartGame()
@@ -30,7 +32,9 @@ public partial class CardLogic
             Engine.current.StartCoroutine(WaitAndShowDeadWin(), "WaitAndShowDeadWin");
             return;
         }
-        if (hintMoveIndex < list.Count)
+        var known = solverHint?.Invoke();
+        if (known != null) hintEffect(known.card, known.deck, known.mode);
+        else if (hintMoveIndex < list.Count)
         {
             var h = list[hintMoveIndex];
             hintEffect(h.card, h.deck, h.mode);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.App;
+using Solitaire.App.UI;
 using Solitaire.Platform;
 
 namespace Solitaire.DevTools;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Solitaire.App;
+using Solitaire.App.UI;
 using Solitaire.CardEngine;
 using Solitaire.Platform;
 

@@ -40,7 +40,11 @@ public partial class CardLogic
         }
     }
 
-    /// <summary>A random line (never line 0) of the matching deal file; false when the file is unusable.</summary>
+    /// <summary>
+    /// A new deal: the number asked for (<see cref="requestedDeal"/>), else one drawn for the
+    /// game and the "winnable deals" switch. A random line (never line 0) of the matching deal
+    /// file is drawn either way, as Yukon keeps one too. False when the deal cannot be made.
+    /// </summary>
     public bool readText(bool isTriple)
     {
         var lines = isTriple ? lines3 : lines1;
@@ -52,7 +56,43 @@ public partial class CardLogic
         }
         int n = Engine.current.random.Next(1, lines.Count);
         lineNum = n;
-        return initCardNumArr(decrypt(lines[n]), n);
+        int number = requestedDeal;
+        requestedDeal = DealNumbers.None;
+        if (!DealNumbers.Valid(isYukon, number)) number = NewDealNumber(n);
+        return DealNumber(number);
+    }
+
+    /// <summary>The number of a new deal: the drawn file line, a Yukon seed, or a shuffle when "winnable deals" is off.</summary>
+    int NewDealNumber(int drawnLine)
+    {
+        bool winnable = gameMgr == null || gameMgr.winnableEnable;
+        if (!winnable) return Engine.current.random.Next(DealNumbers.FirstShuffled, DealNumbers.Largest + 1);
+        return isYukon ? Engine.current.random.Next(DealNumbers.YukonSeeds) : drawnLine;
+    }
+
+    /// <summary>Lays out the cards of deal <paramref name="number"/> in <see cref="cardNumberArray"/>; false when it cannot be made.</summary>
+    public bool DealNumber(int number)
+    {
+        if (!DealNumbers.Valid(isYukon, number))
+        {
+            Log.Error($"no deal has the number {number}");
+            return false;
+        }
+        dealNumber = number;
+        if (isYukon)
+        {
+            LayYukon();
+            return true;
+        }
+        var file = isTriple ? lines3 : lines1;
+        if (file.Count == 0) { loadText(isTriple); file = isTriple ? lines3 : lines1; }
+        if (number < file.Count)
+        {
+            lineNum = number;
+            return initCardNumArr(decrypt(file[number]), number);
+        }
+        lineNum = 0;
+        return initCardNumArr(DealNumbers.KlondikeShuffle(number), 0);
     }
 
     /// <summary>The given line of the matching deal file; leaves <see cref="lineNum"/> alone.</summary>
@@ -65,6 +105,7 @@ public partial class CardLogic
             Log.Error($"deal file {DealFileName(isTriple)} has no line {lineNum}; no deal");
             return false;
         }
+        if (!isYukon) dealNumber = lineNum;
         return initCardNumArr(decrypt(lines[lineNum]), lineNum);
     }
 
@@ -110,25 +151,17 @@ public partial class CardLogic
 
         if (isYukon)
         {
-            if (gameMgr.winnableEnable) { Log.Debug("Winnbale Card Layer"); cardNumberArray = YukonWinnableCardLayer(); }
-            else { Log.Debug("Random Card Layer"); cardNumberArray = YukonRandomCardLayer(); }
+            // A Yukon game resumed from a file without its number gets a new layout, as it always did.
+            if (!DealNumbers.Valid(true, dealNumber)) dealNumber = NewDealNumber(line);
+            LayYukon();
         }
         return true;
     }
 
-    public int[] YukonWinnableCardLayer() =>
-        new YukonCardGenerator(Engine.current.random.Next(50000)).GetYukonCardLayer();
-
-    public int[] YukonRandomCardLayer()
+    void LayYukon()
     {
-        var d = YukonCardGenerator.StartingOrder();
-        var rnd = Engine.current.random;
-        for (int i = 0; i < Public.CARD_NUMS; i++)
-        {
-            int a = rnd.Next(Public.CARD_NUMS), b = rnd.Next(Public.CARD_NUMS);
-            (d[a], d[b]) = (d[b], d[a]);
-        }
-        return d;
+        Log.Debug(dealNumber < DealNumbers.YukonSeeds ? "Winnbale Card Layer" : "Random Card Layer");
+        cardNumberArray = DealNumbers.YukonLayout(dealNumber);
     }
 
     /// <summary>All fifty-two cards onto the stock, face down, numbered from <see cref="cardNumberArray"/>.</summary>

@@ -114,6 +114,7 @@ public partial class CardLogic
     /// <summary>The state every game starts play in, after a deal or a resume.</summary>
     public void InitialGameState()
     {
+        tableVersion++;
         Engine.current.StartCoroutine(WaitAndStartHint(), "WaitAndStartHint");
         if (gameMgr != null) { gameMgr.hintEnable = true; gameMgr.undoEnable = true; }
         deadPrompted = false;
@@ -128,8 +129,10 @@ public partial class CardLogic
         gameMgr?.RestoreInitialState();
         RestoreInitialState();
         packDeck.SetActive(true);
-        // A game resumed from the saved file has no deal lines yet: rebuild its deal from the line number.
-        if (lines1.Count == 0 && lines3.Count == 0 && !readText(isTriple, lineNum)) return;
+        // A game resumed from the saved file has no deal lines yet: rebuild its deal from its
+        // number, or from the line number when it was saved without one.
+        if (lines1.Count == 0 && lines3.Count == 0
+            && !(DealNumbers.Valid(isYukon, dealNumber) ? DealNumber(dealNumber) : readText(isTriple, lineNum))) return;
         gameMgr?.setScoreCount(0);
         gameMgr?.updateScoreLabel(0);
         gameMgr?.updateMovesLabel(0);
@@ -143,6 +146,7 @@ public partial class CardLogic
     /// <summary>Clears the table: no history, no cards in any pile, every card off the table.</summary>
     public void RestoreInitialState()
     {
+        tableVersion++;
         // The deal, an auto-complete, quick play or a magic move of the old game must not touch the new one.
         CancelTableRoutines();
         dealRoutine = null;

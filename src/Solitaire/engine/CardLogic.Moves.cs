@@ -73,6 +73,7 @@ public partial class CardLogic
     /// <summary>Everything that follows a change of the table, in this order.</summary>
     public void ActionAfterEachStep()
     {
+        tableVersion++;
         gameMgr?.CardMove();
         HighLightingMovable();
         StartTableRoutine(WaitAndUpdatePosition(), "WaitAndUpdatePosition");

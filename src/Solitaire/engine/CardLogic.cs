@@ -19,6 +19,12 @@ public partial class CardLogic : Singleton<CardLogic>
     public List<Move> moves = new();
     public bool isTriple;
     public int lineNum;
+    /// <summary>The current deal's number (<see cref="DealNumbers"/>), or <see cref="DealNumbers.None"/> for a game saved before numbers.</summary>
+    public int dealNumber = DealNumbers.None;
+    /// <summary>Goes up with every change of the table (a step, an undo, a deal, a clear), so watchers see it changed.</summary>
+    public int tableVersion;
+    /// <summary>The number the next new deal is to have, else <see cref="DealNumbers.None"/>.</summary>
+    public int requestedDeal = DealNumbers.None;
     public List<string> lines1 = new(), lines3 = new();
     public bool winGame;
     public bool deadPrompted;

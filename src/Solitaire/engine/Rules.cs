@@ -1,8 +1,9 @@
 namespace Solitaire.CardEngine;
 
 /// <summary>
-/// The move rule of both games on plain values, so that the hint search and a solver can
-/// share it with the table. A group is tested by its lowest card only.
+/// The move rule of both games on plain values, behind <see cref="Deck.AcceptCard"/> (which
+/// taps, drops, hints and quick play all ask). A group is tested by its lowest card only.
+/// The solver keeps its own copy on packed card codes (Solitaire.Solver's Table).
 /// </summary>
 public static class MoveRules
 {

@@ -66,6 +66,9 @@ public static class Timings
     public const float hintFlashUp = 1f, hintFlashDown = 1f;
     public const int hintFlashLoops = 3;
 
+    /// <summary>The demo plays one move of the solver's line every this many seconds, slow enough to follow each card.</summary>
+    public const float demoMoveInterval = 0.55f;
+
     // ---- the illegal-move shake (unMoveShake) ----
 
     /// <summary>The swell and its return, both at once.</summary>

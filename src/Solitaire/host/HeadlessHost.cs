@@ -18,12 +18,16 @@ public sealed class HeadlessHost : IDisposable
     public readonly IDataDir data;
     public readonly SceneRenderer renderer;
     public float frameStep = 1f / 60f;
-    /// <summary>What the boot built (the placeholder table until the game's own boot exists).</summary>
+    /// <summary>What the boot built: the game's <see cref="Solitaire.App.TableScene"/> from the registered boot, or what the test's builder returned.</summary>
     public readonly object game;
     readonly string tempDir;
 
     /// <param name="boot">null: the registered game boot; otherwise this builder (or one that builds nothing).</param>
-    public HeadlessHost(int width = 1280, int height = 800, Func<Engine, object> boot = null, bool inMemoryData = false)
+    /// <param name="failOnFault">
+    /// A fault the engine catches and logs (a routine, a per-frame step, posted work, a
+    /// handler) is thrown on out of the frame, failing the test; off only for a test of that logging.
+    /// </param>
+    public HeadlessHost(int width = 1280, int height = 800, Func<Engine, object> boot = null, bool inMemoryData = false, bool failOnFault = true)
     {
         if (inMemoryData) data = new MemoryDataDir();
         else
@@ -31,7 +35,7 @@ public sealed class HeadlessHost : IDisposable
             tempDir = Path.Combine(Path.GetTempPath(), "solitaire-test-" + Guid.NewGuid().ToString("N")[..12]);
             data = new FileDataDir(tempDir);
         }
-        engine = new Engine(data, prefs, audio, shell);
+        engine = new Engine(data, prefs, audio, shell) { failOnFault = failOnFault };
         Engine.current = engine;
         engine.viewport.Resize(width, height);
         renderer = new SceneRenderer(engine);

@@ -80,6 +80,25 @@ public static class LocalKeys
     public const string WinMenu = "结算_菜单";
     public const string WinNewDeal = "结算_新局";
 
+    // Deal numbers, the solver's verdict and demo, the deck and the felt.
+    public const string DealLabel = "牌局号";
+    public const string PlayDealNumber = "游玩_牌局号";
+    public const string DealNumberDeal = "牌局号_发牌";
+    public const string VerdictWinnable = "判定_可赢";
+    public const string VerdictLost = "判定_无解";
+    public const string PlayDemo = "游玩_演示";
+    public const string DemoNoWin = "演示_无解";
+    public const string DemoStop = "演示_停止";
+    public const string SettingVerdict = "设置页_实时判定";
+    public const string SettingSolverHint = "设置页_求解提示";
+    public const string SettingDeck = "设置页_牌面";
+    public const string DeckClassic = "牌面_经典";
+    public const string DeckLarge = "牌面_大字";
+    public const string SettingFelt = "设置页_桌面";
+    public const string FeltGreen = "桌面_绿";
+    public const string FeltBlue = "桌面_蓝";
+    public const string FeltRed = "桌面_红";
+
     // The game's own ads: the banner names a game other than the one on the table.
     public const string AdTryYukon = "广告_试试Yukon";
     public const string AdTryKlondike = "广告_试试Klondike";
@@ -121,6 +140,11 @@ public static class LocalKeys
         });
         for (int i = 0; i < StatRowCount; i++) keys.Add(StatRow(i));
         keys.AddRange(new[] { StatTotal, WinCurrentDeal, WinBest, WinMenu, WinNewDeal });
+        keys.AddRange(new[]
+        {
+            DealLabel, PlayDealNumber, DealNumberDeal, VerdictWinnable, VerdictLost, PlayDemo, DemoNoWin, DemoStop,
+            SettingVerdict, SettingSolverHint, SettingDeck, DeckClassic, DeckLarge, SettingFelt, FeltGreen, FeltBlue, FeltRed,
+        });
         keys.AddRange(new[] { AdTryYukon, AdTryKlondike, AdTryDrawThree, AdTipYukon, AdTipKlondike, AdWelcomeBack, AdThanks, AdTag, OpenFailed });
         return keys.ToArray();
     }

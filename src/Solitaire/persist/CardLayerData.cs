@@ -17,6 +17,8 @@ public class CardLayerData
     public List<DeckData> decks = new();
     /// <summary>The move history, oldest first.</summary>
     public List<MoveData> moves = new();
+    /// <summary>The deal's number; absent from games saved before deals had numbers.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? dealNumber;
 }
 
 /// <summary>One pile, bottom card first.</summary>

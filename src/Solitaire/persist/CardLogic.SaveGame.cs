@@ -46,6 +46,7 @@ public partial class CardLogic
         data.seconds = gm.timeCount;
         data.lineNum = lineNum;
         data.stepCount = gm.stepCount;
+        data.dealNumber = dealNumber == DealNumbers.None ? null : dealNumber;
         foreach (var m in moves)
         {
             var md = new MoveData
@@ -131,6 +132,8 @@ public partial class CardLogic
 
         var gm = manager;
         lineNum = data.lineNum;
+        // Before deals had numbers every Klondike deal was a file line, and that line is its number.
+        dealNumber = data.dealNumber ?? (isYukon ? DealNumbers.None : data.lineNum);
         gm.timeCount = data.seconds;
         gm.SetTimeLabel(data.seconds);
         gm.AddScoreValue(data.scoreReceived);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.ExceptionServices;
 
 namespace Solitaire.Platform;
 
@@ -13,7 +14,7 @@ public sealed class Engine
 
     public readonly GameClock clock = new();
     public readonly Routines routines;
-    public readonly Tweens tweens = new();
+    public readonly Tweens tweens;
     public readonly Node root = new("Root");
     public readonly Viewport viewport = new();
     public readonly PointerInput pointer;
@@ -25,7 +26,11 @@ public sealed class Engine
     public IAudioBackend audio;
     public IShell shell;
     public DeviceInfo device = new();
-    /// <summary>The one random source of the game, seeded by the host (tests give a fixed seed).</summary>
+    /// <summary>
+    /// The game's random source (deals, hint sounds, the win screen's rays), seeded by the host
+    /// (tests give a fixed seed). Only what must come out the same every time keeps a fixed-seed
+    /// generator of its own: the deal tool's shuffled files and the noise of the synthesised sounds.
+    /// </summary>
     public Random random = new();
     /// <summary>
     /// Height in table units of a text wrapped at a width (text, font size, width, bold), as
@@ -40,15 +45,27 @@ public sealed class Engine
     /// <summary>Raised once when the app is about to exit, after the background handlers.</summary>
     public readonly List<Action> quitHandlers = new();
     public bool paused { get; private set; }
+    /// <summary>Game time of the pointer's last press, move or wheel turn; minus infinity before any.</summary>
+    public double lastPointerTime = double.NegativeInfinity;
     public bool quitRequested { get; private set; }
+    /// <summary>
+    /// A fault caught in a routine, a per-frame step, posted work or a handler is logged and
+    /// the game carries on. With this set (the headless host of the tests) it is also thrown
+    /// on out of <see cref="Frame"/>, so that it fails the test instead of passing unseen.
+    /// </summary>
+    public bool failOnFault;
 
     public Engine(IDataDir data, IPrefs prefs, IAudioBackend audio, IShell shell)
     {
         this.data = data; this.prefs = prefs; this.audio = audio; this.shell = shell;
         MainThread.Clear(); // work posted for an earlier run is not this run's
-        routines = new Routines(clock);
-        pointer = new PointerInput(root, viewport);
+        routines = new Routines(clock, Fault);
+        tweens = new Tweens(Fault);
+        pointer = new PointerInput(root, viewport) { onActivity = () => lastPointerTime = clock.time };
     }
+
+    /// <summary>Game seconds the pointer has been left alone (0 while a button is held).</summary>
+    public double pointerIdleSeconds => pointer.isDown ? 0 : clock.time - lastPointerTime;
 
     public static Engine InMemory() => new(new MemoryDataDir(), new MemoryPrefs(), new MemoryAudio(), new MemoryShell());
 
@@ -60,16 +77,24 @@ public sealed class Engine
     /// <summary>One frame: work posted from other threads, the clock, then tweens, then waiting routines, then per-frame callbacks.</summary>
     public void Frame(float realSeconds)
     {
-        MainThread.Drain();
+        MainThread.Drain(Fault);
         clock.Advance(realSeconds);
         tweens.Update(clock.deltaTime, clock.unscaledDeltaTime);
         routines.Tick();
         foreach (var u in updates.ToArray())
         {
             try { u(); }
-            catch (Exception e) { Log.Error($"per-frame step failed: {e}"); }
+            catch (Exception e) { Fault("per-frame step", e); }
         }
         keys.EndFrame();
+    }
+
+    void Fault(string what, Exception e)
+    {
+        // A fault already thrown on (a routine started inside a failing one) passes as it is.
+        if (e is EngineFault) ExceptionDispatchInfo.Throw(e);
+        Log.Error($"{what} failed: {e}");
+        if (failOnFault) throw new EngineFault(what, e);
     }
 
     public void SetPaused(bool pause)
@@ -79,7 +104,7 @@ public sealed class Engine
         foreach (var h in pauseHandlers.ToArray())
         {
             try { h(pause); }
-            catch (Exception e) { Log.Error($"pause handler failed: {e}"); }
+            catch (Exception e) { Fault("pause handler", e); }
         }
     }
 
@@ -90,7 +115,7 @@ public sealed class Engine
         foreach (var h in quitHandlers.ToArray())
         {
             try { h(); }
-            catch (Exception e) { Log.Error($"quit handler failed: {e}"); }
+            catch (Exception e) { Fault("quit handler", e); }
         }
         quitRequested = true;
     }
@@ -110,13 +135,19 @@ public enum Key
     Ctrl, Shift, Alt,
 }
 
-/// <summary>Keys pressed this frame; the host sets them, per-frame steps read them.</summary>
+/// <summary>
+/// Keys pressed this frame; the host sets them, per-frame steps read them. A key released in
+/// a frame in which a key went down stays held until the frame ends, so a chord typed within
+/// one frame (Ctrl down, Z down, Z up, Ctrl up) still reads as Ctrl+Z.
+/// </summary>
 public sealed class Keys
 {
     readonly HashSet<Key> down = new();
     readonly HashSet<Key> held = new();
     readonly HashSet<Key> repeated = new();
+    readonly HashSet<Key> lateRelease = new();
     public bool ctrl, shift, alt;
+    bool lateCtrl, lateShift, lateAlt, hasLateModifiers;
     /// <summary>Handlers called when a key goes down, before per-frame steps.</summary>
     public readonly List<Action<Key>> onKeyDown = new();
     /// <summary>Handlers called with each typed character (after the keyboard layout), for text fields.</summary>
@@ -127,6 +158,7 @@ public sealed class Keys
         down.Add(k);
         repeated.Add(k);
         held.Add(k);
+        lateRelease.Remove(k);
         foreach (var h in onKeyDown.ToArray()) h(k);
     }
 
@@ -142,10 +174,41 @@ public sealed class Keys
         foreach (var h in onText.ToArray()) h(c);
     }
 
-    public void Release(Key k) => held.Remove(k);
+    public void Release(Key k)
+    {
+        if (down.Count > 0) lateRelease.Add(k);
+        else held.Remove(k);
+    }
+
+    /// <summary>The modifier state the window reports; a modifier let go in a frame with a press counts until the frame ends.</summary>
+    public void SetModifiers(bool ctrl, bool shift, bool alt)
+    {
+        if (down.Count > 0)
+        {
+            this.ctrl |= ctrl; this.shift |= shift; this.alt |= alt;
+            lateCtrl = ctrl; lateShift = shift; lateAlt = alt; hasLateModifiers = true;
+            return;
+        }
+        this.ctrl = ctrl; this.shift = shift; this.alt = alt;
+    }
+
+    /// <summary>Every key let go at once (the window lost the keyboard).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var k in held.ToArray()) Release(k);
+        SetModifiers(false, false, false);
+    }
+
     public bool GetKeyDown(Key k) => down.Contains(k);
     public bool GetKey(Key k) => held.Contains(k);
     /// <summary>Pressed this frame or repeated by the system while held (arrows that walk on).</summary>
     public bool GetKeyRepeat(Key k) => repeated.Contains(k);
-    internal void EndFrame() { down.Clear(); repeated.Clear(); }
+
+    internal void EndFrame()
+    {
+        down.Clear(); repeated.Clear();
+        foreach (var k in lateRelease) held.Remove(k);
+        lateRelease.Clear();
+        if (hasLateModifiers) { ctrl = lateCtrl; shift = lateShift; alt = lateAlt; hasLateModifiers = false; }
+    }
 }

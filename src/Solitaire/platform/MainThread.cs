@@ -18,13 +18,17 @@ public static class MainThread
 
     public static int pending => queue.Count;
 
-    /// <summary>Runs what was queued before the call; work posted meanwhile waits a frame.</summary>
-    public static void Drain()
+    /// <summary>Runs what was queued before the call; work posted meanwhile waits a frame. A fault goes to <paramref name="fault"/> (logged when null).</summary>
+    public static void Drain(Action<string, Exception> fault = null)
     {
         for (int n = queue.Count; n > 0 && queue.TryDequeue(out var work); n--)
         {
             try { work(); }
-            catch (Exception e) { Log.Error($"main-thread work failed: {e}"); }
+            catch (Exception e)
+            {
+                if (fault != null) fault("main-thread work", e);
+                else Log.Error($"main-thread work failed: {e}");
+            }
         }
     }
 

@@ -67,7 +67,6 @@ public class Node
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by a path of names separated by "/".</summary>
     public Node Find(string path)

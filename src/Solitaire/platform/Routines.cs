@@ -70,6 +70,7 @@ public sealed class RoutineScope
 public sealed class Routines
 {
     readonly GameClock clock;
+    readonly Action<string, Exception> fault;
     readonly List<Routine> running = new();
     readonly List<Routine> snapshot = new();
 
@@ -77,7 +78,12 @@ public sealed class Routines
     // frames falls short by a few nanoseconds and must still count as over.
     const double Slack = 1e-6;
 
-    public Routines(GameClock clock) { this.clock = clock; }
+    /// <param name="fault">Told of a routine that threw (it is stopped first); logs when null.</param>
+    public Routines(GameClock clock, Action<string, Exception> fault = null)
+    {
+        this.clock = clock;
+        this.fault = fault ?? ((what, e) => Log.Error($"{what} failed: {e}"));
+    }
 
     public int count => running.Count;
 
@@ -105,6 +111,28 @@ public sealed class Routines
         running.Clear();
     }
 
+    /// <summary>
+    /// Real seconds until some routine wants to run again: 0 when one waits for the next
+    /// frame, infinity when none is waiting at all (or only on frozen game time).
+    /// </summary>
+    public double SecondsToNextWake()
+    {
+        double best = double.PositiveInfinity;
+        foreach (var r in running)
+        {
+            if (!r.isRunning) continue;
+            bool timed = false;
+            if (!double.IsNegativeInfinity(r.wakeGameTime))
+            {
+                timed = true;
+                if (clock.timeScale > 0) best = Math.Min(best, (r.wakeGameTime - clock.time) / clock.timeScale);
+            }
+            if (!double.IsNegativeInfinity(r.wakeRealTime)) { timed = true; best = Math.Min(best, r.wakeRealTime - clock.realTime); }
+            if (!timed) return 0;
+        }
+        return Math.Max(0, best);
+    }
+
     /// <summary>Resumes every routine whose wait is over; called once per frame.</summary>
     public void Tick()
     {
@@ -130,8 +158,8 @@ public sealed class Routines
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Error($"routine {r.name ?? top.GetType().Name} failed: {e}");
                 Stop(r);
+                fault($"routine {r.name ?? top.GetType().Name}", e);
                 return;
             }
             if (!r.isRunning) return; // stopped itself

@@ -24,7 +24,6 @@ public sealed class Sequence : Tween
 
     public Sequence Append(Tween t) => Insert(end, t);
     public Sequence AppendInterval(float seconds) { end += seconds; duration = end; return this; }
-    public Sequence AppendCallback(Action a) => Insert(end, new CallbackTween(a));
     public Sequence InsertCallback(float at, Action a) => Insert(at, new CallbackTween(a));
 
     void Adopt(Tween t)

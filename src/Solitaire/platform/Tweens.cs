@@ -10,8 +10,25 @@ public sealed class Tweens
 {
     readonly List<Tween> playing = new();
     readonly List<Tween> snapshot = new();
+    readonly Action<string, Exception> fault;
+
+    /// <param name="fault">Told of a tween whose callback threw (it is dropped first); logs when null.</param>
+    public Tweens(Action<string, Exception> fault = null)
+    {
+        this.fault = fault ?? ((what, e) => Log.Error($"{what} failed: {e}"));
+    }
 
     public int count => playing.Count;
+
+    /// <summary>Something plays and every one of them is slow.</summary>
+    public bool onlySlow
+    {
+        get
+        {
+            foreach (var t in playing) if (!t.slow && t.isActive) return false;
+            return playing.Count > 0;
+        }
+    }
 
     public T Play<T>(T t) where T : Tween
     {
@@ -31,7 +48,17 @@ public sealed class Tweens
         foreach (var t in snapshot)
         {
             if (!t.isActive) { playing.Remove(t); continue; }
-            if (t.Advance(t.realTime ? realDelta : gameDelta)) playing.Remove(t);
+            bool done;
+            try { done = t.Advance(t.realTime ? realDelta : gameDelta); }
+            catch (Exception e)
+            {
+                // A callback that throws must not stop every other motion, nor the frame.
+                t.isActive = false;
+                Remove(t);
+                fault($"tween {t.id}", e);
+                continue;
+            }
+            if (done) playing.Remove(t);
         }
     }
 
@@ -75,9 +102,6 @@ public sealed class Tweens
     public Tween LocalMoveX(Node n, float x, float d) =>
         Play(new ValueTween<float>(() => n.localPosition.X, v => n.localPosition = new Vector2(v, n.localPosition.Y), _ => x, Lerp, d) { id = n });
 
-    public Tween LocalMoveY(Node n, float y, float d) =>
-        Play(new ValueTween<float>(() => n.localPosition.Y, v => n.localPosition = new Vector2(n.localPosition.X, v), _ => y, Lerp, d) { id = n });
-
     public Tween Scale(Node n, Vector2 to, float d) =>
         Play(new ValueTween<Vector2>(() => n.localScale, v => n.localScale = v, _ => to, Vector2.Lerp, d) { id = n });
 
@@ -87,28 +111,15 @@ public sealed class Tweens
     public Tween LocalRotate(Node n, float degrees, float d) =>
         Play(new ValueTween<float>(() => n.localRotation, v => n.localRotation = v, _ => degrees, Lerp, d) { id = n });
 
-    /// <summary>Rotates by an angle relative to where the node stands when the tween starts.</summary>
-    public Tween LocalRotateBy(Node n, float degrees, float d) =>
-        Play(new ValueTween<float>(() => n.localRotation, v => n.localRotation = v, s => s + degrees, Lerp, d) { id = n });
-
     public Tween Fade(Image img, float alpha, float d) =>
         Play(new ValueTween<float>(() => img.color.a, v => img.color = img.color.WithAlpha(v), _ => alpha, Lerp, d) { id = img });
 
     public Tween Fade(Label lbl, float alpha, float d) =>
         Play(new ValueTween<float>(() => lbl.color.a, v => lbl.color = lbl.color.WithAlpha(v), _ => alpha, Lerp, d) { id = lbl });
 
-    public Tween ColorTo(Image img, Color to, float d) =>
-        Play(new ValueTween<Color>(() => img.color, v => img.color = v, _ => to, LerpColor, d) { id = img });
-
     /// <summary>Any float, for values that are not a node's (a counter shown rolling up).</summary>
     public Tween Float(Func<float> get, Action<float> set, float to, float d) =>
         Play(new ValueTween<float>(get, set, _ => to, Lerp, d));
 
-    /// <summary>A pause that calls back: a timer that obeys the time scale like every tween.</summary>
-    public Tween Delay(float seconds, Action then) =>
-        Play(new ValueTween<float>(() => 0, _ => { }, _ => 0, Lerp, seconds) { onComplete = then, ease = Ease.Linear });
-
     static float Lerp(float a, float b, float k) => a + (b - a) * k;
-    static Color LerpColor(Color a, Color b, float k) =>
-        new(Lerp(a.r, b.r, k), Lerp(a.g, b.g, k), Lerp(a.b, b.b, k), Lerp(a.a, b.a, k));
 }

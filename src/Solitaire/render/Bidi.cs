@@ -39,8 +39,6 @@ public static class Bidi
         }
     }
 
-    public static bool IsRtlChar(int cp) => Classify(cp) == Kind.R;
-
     /// <summary>True when the first strong character of the text is right-to-left.</summary>
     public static bool IsRtlParagraph(string text)
     {

@@ -20,6 +20,7 @@ public sealed class AdsHost : IDisposable
         Log.debugEnabled = true;
         Log.ClearRecent();
         engine = Engine.InMemory();
+        engine.failOnFault = true; // a fault the game would log fails the test
         data = (MemoryDataDir)engine.data;
         Engine.current = engine;
         this.settings = settings ?? new AdSettings { uiCallTimeoutMs = 300 };

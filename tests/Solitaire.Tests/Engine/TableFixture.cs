@@ -30,6 +30,7 @@ sealed class Table
         Log.toStderr = false;
         Log.ClearRecent();
         engine = PlatformEngine.InMemory();
+        engine.failOnFault = true; // a fault the game would log fails the test
         PlatformEngine.current = engine;
         engine.random = new Random(seed);
         engine.resources.clipSource = new NamedClips();

@@ -21,7 +21,7 @@ sealed class Table
     {
         CardLogic.ResetInstance();
         GameManager.ResetInstance();
-        engine = new Engine(dir ?? new MemoryDataDir(), new MemoryPrefs(), new MemoryAudio(), new MemoryShell());
+        engine = new Engine(dir ?? new MemoryDataDir(), new MemoryPrefs(), new MemoryAudio(), new MemoryShell()) { failOnFault = true };
         Engine.current = engine;
         gm = new GameManager { gameName = gameName };
         logic = new CardLogic { gameMgr = gm };

@@ -8,7 +8,11 @@ public class TweenTests
     readonly Engine engine = Engine.InMemory();
     readonly Node card;
 
-    public TweenTests() { card = engine.root.AddChild(new Node("card")); }
+    public TweenTests()
+    {
+        engine.failOnFault = true; // a callback that throws fails the test
+        card = engine.root.AddChild(new Node("card"));
+    }
 
     Tweens tweens => engine.tweens;
 
@@ -181,17 +185,13 @@ public class TweenTests
         toast.AddImage();
         tweens.Fade(toast.image, 0f, 1f).SetEase(Ease.Linear).SetUpdate(true);
         tweens.MoveX(card, 100, 1f).SetEase(Ease.Linear);
-        bool delayed = false;
-        tweens.Delay(0.2f, () => delayed = true);
         engine.timeScale = 0;
         Run(0.25f);
         Run(0.25f);
         Assert.Equal(0.5f, toast.image.color.a, 3);
         Assert.Equal(0f, card.localPosition.X);
-        Assert.False(delayed);
         engine.timeScale = 1;
         Run(0.25f);
         Assert.Equal(25f, card.localPosition.X, 3);
-        Assert.True(delayed);
     }
 }

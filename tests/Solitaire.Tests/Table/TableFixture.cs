@@ -18,6 +18,7 @@ public sealed class TableFixture
         CardLogic.ResetInstance();
         GameManager.ResetInstance();
         engine = Engine.InMemory();
+        engine.failOnFault = true; // a fault the game would log fails the test
         Engine.current = engine;
         engine.viewport.Resize(width, height);
         var manager = new GameManager { gameName = game, leftEnable = left };

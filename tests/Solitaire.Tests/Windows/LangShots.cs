@@ -5,13 +5,13 @@ namespace Solitaire.Tests.Windows;
 
 /// <summary>
 /// Not a test of behaviour: a screenshot writer, to look at every window in the languages
-/// whose scripts or lengths are hardest. Opt in with SOLITAIRE_LANG_SHOTS=&lt;folder&gt;;
-/// without it this returns at once. Writes &lt;Language&gt;-&lt;view&gt;-&lt;w&gt;x&lt;h&gt;.png
+/// whose scripts or lengths are hardest. Runs only with SOLITAIRE_LANG_SHOTS=&lt;folder&gt;
+/// (SOLITAIRE_LANG_SHOTS_LANGS=Arabic,Thai,... picks the languages). Writes &lt;Language&gt;-&lt;view&gt;-&lt;w&gt;x&lt;h&gt;.png
 /// and shrink.txt, each label's shrink factor, smallest first.
 /// </summary>
 public class LangShots
 {
-    static readonly string dir = Environment.GetEnvironmentVariable("SOLITAIRE_LANG_SHOTS");
+    const string Folder = "SOLITAIRE_LANG_SHOTS";
     static readonly string only = Environment.GetEnvironmentVariable("SOLITAIRE_LANG_SHOTS_LANGS");
 
     static readonly LocalMgr.Language[] looked =
@@ -22,10 +22,10 @@ public class LangShots
         LocalMgr.Language.Vietnamese, LocalMgr.Language.Lithuanian,
     };
 
-    [Fact]
+    [PictureWriter(Folder)]
     public void Write_language_screenshots()
     {
-        if (string.IsNullOrEmpty(dir)) return;
+        string dir = Environment.GetEnvironmentVariable(Folder);
         Directory.CreateDirectory(dir);
         var langs = string.IsNullOrEmpty(only) ? looked : only.Split(',').Select(Enum.Parse<LocalMgr.Language>).ToArray();
         var shrinks = new List<TextFit.Finding>();
@@ -37,7 +37,8 @@ public class LangShots
                 foreach (var view in WindowTour.Views)
                 {
                     WindowTour.Show(f, view);
-                    f.host.Capture(Path.Combine(dir, $"{language}-{view}-{w}x{h}.png"));
+                    var path = Path.Combine(dir, $"{language}-{view}-{w}x{h}.png");
+                    Assert.True(f.host.Capture(path), path);
                     shrinks.AddRange(TextFit.Check(f, $"{language} {w}x{h} {view}"));
                 }
             }

@@ -38,46 +38,28 @@ public class RatingTests
         Assert.Empty(h.shell.opened);
     }
 
-    [Fact]
-    public void Accepting_twice_opens_the_store_page_then_the_win_screen()
+    /// <summary>Yes or no to "enjoy?", then yes or no to the store or the mail; the win screen follows each way.</summary>
+    [Theory]
+    [InlineData(true, true, "https://store.example/app?id=x")]
+    [InlineData(false, true, "mailto:")]
+    [InlineData(false, false, null)]
+    [InlineData(true, false, null)]
+    public void Two_answers_open_the_store_page_the_feedback_mail_or_nothing_then_the_win_screen(bool enjoys, bool agrees, string opens)
     {
         var h = Harness();
         var r = h.ui.ratingLayer;
         r.openRating();
         h.Step(0.5f);
-        h.Tap(r.accBtn);
-        Assert.Equal(RatingLayer.GoodSprite, r.background.image.sprite);
-        Assert.Equal(T("Rating"), r.context.text);
-        h.Tap(r.accBtn);
-        Assert.Equal(new[] { "https://store.example/app?id=x" }, h.shell.opened);
-        Assert.False(r.activeSelf);
-        Assert.True(h.ui.winLayer.activeSelf);
-    }
-
-    [Fact]
-    public void Accepting_after_rejecting_starts_the_feedback_mail()
-    {
-        var h = Harness();
-        var r = h.ui.ratingLayer;
-        r.openRating();
-        h.Step(0.5f);
-        h.Tap(r.rejBtn);
-        h.Tap(r.accBtn);
-        var url = Assert.Single(h.shell.opened);
-        Assert.StartsWith("mailto:", url);
-        Assert.Contains("subject=" + Uri.EscapeDataString("[USERFEED]Feedback") + "&", url);
-        Assert.True(h.ui.winLayer.activeSelf);
-    }
-
-    [Fact]
-    public void Rejecting_twice_closes_without_mail_or_store()
-    {
-        var h = Harness();
-        var r = h.ui.ratingLayer;
-        r.openRating();
-        h.Tap(r.rejBtn);
-        h.Tap(r.rejBtn);
+        h.Tap(enjoys ? r.accBtn : r.rejBtn);
+        Assert.Equal(enjoys ? RatingLayer.GoodSprite : RatingLayer.AmiableSprite, r.background.image.sprite);
+        Assert.Equal(T(enjoys ? "Rating" : "Feedback"), r.context.text);
         Assert.Empty(h.shell.opened);
+
+        h.Tap(agrees ? r.accBtn : r.rejBtn);
+        if (opens == null) Assert.Empty(h.shell.opened);
+        else Assert.StartsWith(opens, Assert.Single(h.shell.opened));
+        if (opens == "mailto:") Assert.Contains("subject=" + Uri.EscapeDataString("[USERFEED]Feedback") + "&", h.shell.opened[0]);
+        Assert.False(r.activeSelf);
         Assert.True(h.ui.winLayer.activeSelf);
     }
 

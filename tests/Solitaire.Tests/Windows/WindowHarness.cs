@@ -23,6 +23,7 @@ public sealed class WindowHarness
     public WindowHarness(bool policyAccepted = true, int width = 1280, int height = 800)
     {
         Engine.current = engine = Engine.InMemory();
+        engine.failOnFault = true; // a fault the game would log fails the test
         engine.viewport.Resize(width, height);
         Log.toStderr = false;
         GameManager.ResetInstance();

@@ -9,16 +9,16 @@ namespace Solitaire.Tests.Windows;
 /// <summary>
 /// Writes a rough picture of each window (rectangles, plates and texts; sprites as labelled
 /// boxes) in a landscape and a portrait window, to look at a layout without the renderer.
-/// Opt in with SOLITAIRE_WINDOW_PREVIEW=&lt;folder&gt;.
+/// Runs only with SOLITAIRE_WINDOW_PREVIEW=&lt;folder&gt;.
 /// </summary>
 public class WindowPreview
 {
-    static readonly string dir = Environment.GetEnvironmentVariable("SOLITAIRE_WINDOW_PREVIEW");
+    const string Folder = "SOLITAIRE_WINDOW_PREVIEW";
 
-    [Fact]
+    [PictureWriter(Folder)]
     public void Write_previews()
     {
-        if (string.IsNullOrEmpty(dir)) return;
+        string dir = Environment.GetEnvironmentVariable(Folder);
         Directory.CreateDirectory(dir);
         foreach (var (w, hgt, tag) in new[] { (1280, 800, "landscape"), (720, 1280, "portrait") })
             foreach (var which in new[] { "settings", "rules", "language", "policy", "play", "stat", "confirm", "win", "rating", "toast" })
@@ -27,7 +27,9 @@ public class WindowPreview
                 if (Environment.GetEnvironmentVariable("SOLITAIRE_WINDOW_PREVIEW_LANG") is { Length: > 0 } lang)
                     LocalMgr.instance.readJson(Enum.Parse<LocalMgr.Language>(lang));
                 Open(h, which);
-                Draw(h.engine, Path.Combine(dir, $"{which}-{tag}.png"));
+                var path = Path.Combine(dir, $"{which}-{tag}.png");
+                Draw(h.engine, path);
+                Assert.True(new FileInfo(path).Length > 0, path);
             }
     }
 

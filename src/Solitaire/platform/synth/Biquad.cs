@@ -2,7 +2,7 @@ namespace Solitaire.Platform.Synth;
 
 /// <summary>
 /// A second-order filter (the well-known "audio EQ cookbook" forms): band-pass gives noise
-/// the pitch of a card's snap, low-pass softens a buzz, high-pass removes rumble.
+/// the pitch of a card's snap, low-pass softens a buzz.
 /// </summary>
 public sealed class Biquad
 {
@@ -31,12 +31,6 @@ public sealed class Biquad
     {
         var (c, a) = Angle(cutoff, q, sampleRate);
         return new Biquad((1 - c) / 2, 1 - c, (1 - c) / 2, 1 + a, -2 * c, 1 - a);
-    }
-
-    public static Biquad HighPass(double cutoff, double q, int sampleRate)
-    {
-        var (c, a) = Angle(cutoff, q, sampleRate);
-        return new Biquad((1 + c) / 2, -(1 + c), (1 + c) / 2, 1 + a, -2 * c, 1 - a);
     }
 
     public double Process(double x)

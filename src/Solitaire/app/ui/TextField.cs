@@ -1,7 +1,7 @@
 using System.Numerics;
 using Solitaire.Platform;
 
-namespace Solitaire.DevTools;
+namespace Solitaire.App.UI;
 
 /// <summary>
 /// A one-line text input: a click gives it the focus, typed characters go to the end,
@@ -10,19 +10,25 @@ namespace Solitaire.DevTools;
 /// </summary>
 public sealed class TextField : Node
 {
-    static readonly Color idle = new(0.22f, 0.22f, 0.26f, 1f), active = new(0.34f, 0.34f, 0.42f, 1f);
+    static readonly Color darkIdle = new(0.22f, 0.22f, 0.26f, 1f), darkActive = new(0.34f, 0.34f, 0.42f, 1f);
 
     string _text = "";
     public int maxLength = 12;
+    /// <summary>Typed characters this accepts; null takes any printable one.</summary>
+    public Func<char, bool> accepts;
+    readonly Color idle, active;
     public bool focused { get; private set; }
     /// <summary>Called when a click asks for the focus.</summary>
     public Action<TextField> onFocusRequest;
 
-    public TextField(string name, Vector2 size) : base(name)
+    /// <summary>A field in the given colours (the developer panel's dark ones by default).</summary>
+    public TextField(string name, Vector2 size, float fontSize = 28, Color? idleColor = null, Color? activeColor = null, Color? ink = null) : base(name)
     {
+        idle = idleColor ?? darkIdle;
+        active = activeColor ?? darkActive;
         sizeDelta = size;
         AddImage(null, idle).cornerRadius = 8;
-        var l = AddLabel("", 28);
+        var l = AddLabel("", fontSize, ink ?? Color.white);
         l.alignment = TextAlign.Left;
         onClick = _ => onFocusRequest?.Invoke(this);
     }
@@ -43,7 +49,7 @@ public sealed class TextField : Node
 
     public void Type(char c)
     {
-        if (!focused || char.IsControl(c) || _text.Length >= maxLength) return;
+        if (!focused || char.IsControl(c) || _text.Length >= maxLength || (accepts != null && !accepts(c))) return;
         text = _text + c;
     }
 

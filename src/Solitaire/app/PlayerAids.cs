@@ -1,0 +1,84 @@
+using Solitaire.App.UI;
+using Solitaire.I18n;
+using Solitaire.Platform;
+
+namespace Solitaire.App;
+
+/// <summary>
+/// The solver turned toward the player: the deal number and the verdict in the top bar, the
+/// deal-number window, the demo, the solver's hints, and their keys (Ctrl+D, D). Built once
+/// with the scene.
+/// </summary>
+public sealed class PlayerAids
+{
+    public SolverWatch watch;
+    public TopBarNotes notes;
+    public DemoPlayer demo;
+    public DealNumberLayer dealNumberLayer;
+    GameManager gm;
+    UIView ui;
+    KeyboardShortcuts keys;
+    int shownNumber = int.MinValue;
+    LocalMgr.Language shownLanguage;
+    string shownVerdictKey = "";
+
+    public static PlayerAids Install(Engine engine, TableScene scene, UIView ui, GameManager gm, PlayState playState, KeyboardShortcuts keys)
+    {
+        var a = new PlayerAids { gm = gm, ui = ui, keys = keys };
+        gm.LoadPlayerOptions();
+        a.watch = new SolverWatch(gm);
+        a.notes = new TopBarNotes(scene.scoreTimeLayer);
+        var canvas = ui.uiManager.WindowsCanvas;
+        a.demo = new DemoPlayer(gm, a.watch, UIKit.Rect(canvas, "DemoCover", System.Numerics.Vector2.Zero, ui.uiManager.canvasSize));
+        a.dealNumberLayer = canvas.AddChild(new DealNumberLayer { ui = ui, gameManager = gm, onDeal = playState.OnClickPlayDeal });
+
+        var s = ui.seams;
+        s.OnClickVerdictSwitch = gm.OnClickVerdictSwitch;
+        s.OnClickSolverHintSwitch = gm.OnClickSolverHintSwitch;
+        s.OnClickDeck = gm.OnClickDeck;
+        s.OnClickFelt = gm.OnClickFelt;
+        gm.verdictSwitch = ui.settingLayer.verdictSwitch;
+        gm.solverHintSwitch = ui.settingLayer.solverHintSwitch;
+        ui.settingLayer.ShowFlags(gm);
+        ui.settingLayer.ShowLook(gm);
+        ui.playLayer.onDealNumber = () => { playState.OnClickPause2Play(); a.OpenDealNumber(); };
+        ui.playLayer.onDemo = () => { playState.OnClickPause2Play(); a.demo.Start(); };
+        scene.cardLogic.solverHint = a.watch.Hint;
+
+        engine.updates.Add(a.Step);
+        engine.quitHandlers.Add(a.watch.Dispose);
+        return a;
+    }
+
+    public void OpenDealNumber() => dealNumberLayer.Open();
+
+    /// <summary>Per frame: the keys, the watch, and the two lines of the top bar.</summary>
+    void Step()
+    {
+        Keys();
+        watch.Step();
+        demo.Step();
+        notes.Place();
+        var cl = gm.cardLogic;
+        int number = cl?.dealNumber ?? -1;
+        var lan = LocalMgr.instance.currLan;
+        string verdictKey = watch.VerdictKey() ?? "";
+        if (number == shownNumber && lan == shownLanguage && verdictKey == shownVerdictKey) return;
+        shownNumber = number;
+        shownLanguage = lan;
+        shownVerdictKey = verdictKey;
+        notes.Show(TopBarNotes.DealText(number), verdictKey.Length == 0 ? "" : LocalMgr.instance.getText(verdictKey));
+    }
+
+    void Keys()
+    {
+        var k = Engine.current.keys;
+        if (!k.GetKeyDown(Key.D) || k.alt || demo.active) return;
+        bool ctrl = k.ctrl || k.GetKey(Key.Ctrl);
+        bool inPlay = keys.PlayWindowOpen();
+        if (!inPlay && !keys.TableInFront()) return;
+        if (inPlay) ui.playLayer.CloseWindow();
+        if (ctrl) OpenDealNumber();
+        else demo.Start();
+    }
+}
