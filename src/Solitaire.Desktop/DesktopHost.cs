@@ -95,7 +95,7 @@ public sealed unsafe class DesktopHost
             try { boot.Wait(); } catch (AggregateException) { }
             return 1;
         }
-        SDL3.SDL_SetWindowMinimumSize(window, 320, 320);
+        SDL3.SDL_SetWindowMinimumSize(window, (int)Solitaire.Table.TableFit.minimumWindow.X, (int)Solitaire.Table.TableFit.minimumWindow.Y);
         SDL3.SDL_StartTextInput(window);
         handCursor = SDL3.SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         arrowCursor = SDL3.SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);

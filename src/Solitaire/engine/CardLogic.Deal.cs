@@ -1,5 +1,6 @@
 using Solitaire.Persist;
 using Solitaire.Platform;
+using Solitaire.Solver;
 
 namespace Solitaire.CardEngine;
 

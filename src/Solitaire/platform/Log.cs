@@ -40,7 +40,8 @@ public static class Log
 
     static void Write(string level, string message)
     {
-        var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{level}] {message}";
+        // Gregorian digits whatever the user's locale (a Thai locale would count Buddhist years).
+        var line = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) + $" [{level}] {message}";
         lock (gate)
         {
             recent.Add($"[{level}] {message}");
