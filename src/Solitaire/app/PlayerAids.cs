@@ -24,7 +24,7 @@ public sealed class PlayerAids
 
     public static PlayerAids Install(Engine engine, TableScene scene, UIView ui, GameManager gm, PlayState playState, KeyboardShortcuts keys)
     {
-        var a = new PlayerAids { gm = gm, ui = ui, keys = keys };
+        var a = gm.aids = new PlayerAids { gm = gm, ui = ui, keys = keys };
         gm.LoadPlayerOptions();
         a.watch = new SolverWatch(gm);
         a.notes = new TopBarNotes(scene.scoreTimeLayer);
