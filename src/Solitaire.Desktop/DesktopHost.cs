@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Runtime.InteropServices;
-using Raylib_cs;
+using SDL;
 using SkiaSharp;
 using Solitaire.Host;
 using Solitaire.Platform;
@@ -10,38 +9,33 @@ using Solitaire.Render;
 namespace Solitaire.Desktop;
 
 /// <summary>
-/// The window: polls Raylib, feeds the engine, draws the scene with Skia only when it
-/// changed and shows it as a texture. The only place that reads real time and sleeps.
+/// The window: SDL's events into the engine, the engine's frames, and the scene drawn by
+/// Skia into the window's own pixels, only where it changed. Sleeps in SDL's event wait
+/// whenever nothing moves. The only place that reads real time.
 /// </summary>
 public sealed unsafe class DesktopHost
 {
-    const float ActiveFrame = 1f / 60f;
-    const int IdleSleepMs = 15;
-    // With nothing changed the cached frame is shown again only on activity (an uncovered window
-    // gets the mouse), at most this often: under software GL one present costs ~20 ms of CPU.
-    const double RefreshSeconds = 0.25;
-    // Table units a list moves per wheel notch: about half a row of the settings list.
-    const float WheelNotch = 40f;
+    const double ActiveFrame = 1.0 / 60;
+    // A slow glow changes little from frame to frame: a third of the rate shows it as well.
+    const double SlowFrame = 1.0 / 20;
+    // The longest sleep with nothing to do: a signal or a clock on the table is seen this soon.
+    const double IdleWait = 0.5;
 
     readonly HostOptions options;
     readonly Stopwatch clock = Stopwatch.StartNew();
-    volatile bool stopRequested;
+    volatile bool stopRequested, sdlReady;
     Engine engine;
     SceneRenderer renderer;
-    RaylibAudio audio;
+    SdlAudio audio;
     // The device opens after the first frame (it can take a while); sources made before play silently.
     readonly AudioSwitch sound = new();
-    SKBitmap frame;
-    Texture2D texture;
-    bool hasTexture, minimized, handCursor;
-    // Skia draws fastest in its native BGRA; the texture is RGBA, so a tiny shader swaps the channels.
-    SKColorType frameFormat = SKColorType.Rgba8888;
-    Shader swap;
-    bool hasSwap;
-    const string SwapShader =
-        "#version 330\n" +
-        "in vec2 fragTexCoord; in vec4 fragColor; uniform sampler2D texture0; uniform vec4 colDiffuse; out vec4 finalColor;\n" +
-        "void main() { finalColor = texture(texture0, fragTexCoord).bgra * colDiffuse * fragColor; }\n";
+    SDL_Window* window;
+    WindowSurface surface;
+    SdlEvents events;
+    SDL_Cursor* handCursor, arrowCursor;
+    bool handShown, fullscreen;
+    readonly FrameLog frameLog = FrameLog.FromEnvironment();
+    readonly SceneLog sceneLog = SceneLog.FromEnvironment();
 
     public DesktopHost(HostOptions options) { this.options = options; }
 
@@ -52,45 +46,73 @@ public sealed unsafe class DesktopHost
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
-        // The window library crashes where no display opens: ask the display first.
-        iconic = X11Iconic.Open(out var noDisplay);
+        var noDisplay = NoDisplay();
         if (noDisplay != null) { Log.Error(noDisplay); return 1; }
 
-        // The game boots on a worker while the window opens (opening a GL window costs over
-        // 100 ms under software GL): both are ready for the first frame at about the same time.
+        // The game boots on a worker while the window opens: both are ready at about the same time.
         var warm = Warmup.Start();
         int w = options.windowWidth > 0 ? options.windowWidth : 1280, h = options.windowHeight > 0 ? options.windowHeight : 800;
-        var shell = new XdgShell { onMinimize = Raylib.MinimizeWindow, onQuit = () => stopRequested = true };
+        var shell = new XdgShell { onMinimize = () => { if (window != null) SDL3.SDL_MinimizeWindow(window); }, onQuit = () => stopRequested = true };
         var boot = Task.Run(() => BootGame(data, shell, w, h));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(w, h, "Solitaire");
-        if (!Raylib.IsWindowReady())
+
+        // No GPU: the window surface lives in memory, not on an OpenGL renderer.
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, "Solitaire");
+        // The game answers SIGTERM and SIGINT itself (saved, then exit 0).
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
-            Log.Error("could not open a window");
+            var name = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } wl ? wl : Environment.GetEnvironmentVariable("DISPLAY");
+            Log.Error($"cannot open the display \"{name}\": {SDL3.SDL_GetError()}");
             try { boot.Wait(); } catch (AggregateException) { } // let a write the boot began finish
-            iconic?.Dispose();
             return 1;
         }
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 320);
-        FitToMonitor(w, h);
-        if (SceneRenderer.PixelFormat == SKColorType.Bgra8888)
+        sdlReady = true;
+        int exit = RunWindow(boot, warm, w, h);
+        SDL3.SDL_Quit();
+        Log.Info("bye");
+        return exit;
+    }
+
+    /// <summary>Where no display can open, why (SDL would only say it found no video driver).</summary>
+    static string NoDisplay()
+    {
+        if (Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") is { Length: > 0 }) return null;
+        bool x = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+        bool wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
+        return x || wayland ? null
+            : "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (start the game in a desktop session, or under xvfb-run)";
+    }
+
+    int RunWindow(Task<Engine> boot, Task warm, int w, int h)
+    {
+        FitToDisplay(ref w, ref h);
+        window = SDL3.SDL_CreateWindow("Solitaire", w, h, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        if (window == null)
         {
-            swap = Raylib.LoadShaderFromMemory(null, SwapShader);
-            hasSwap = Raylib.IsShaderValid(swap);
-            if (hasSwap) frameFormat = SKColorType.Bgra8888;
+            Log.Error($"could not open a window: {SDL3.SDL_GetError()}");
+            try { boot.Wait(); } catch (AggregateException) { }
+            return 1;
         }
+        SDL3.SDL_SetWindowMinimumSize(window, 320, 320);
+        SDL3.SDL_StartTextInput(window);
+        handCursor = SDL3.SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+        arrowCursor = SDL3.SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
+        surface = new WindowSurface(window);
+
         warm.Wait();
         try { engine = boot.GetAwaiter().GetResult(); }
-        catch (Exception e) { Log.Error($"the game did not start: {e}"); iconic?.Dispose(); Raylib.CloseWindow(); return 1; }
+        catch (Exception e) { Log.Error($"the game did not start: {e}"); Close(); return 1; }
 
-        // The monitor is known only now that the window exists.
-        int mon = Raylib.GetCurrentMonitor();
-        engine.device.screenWidth = Raylib.GetMonitorWidth(mon);
-        engine.device.screenHeight = Raylib.GetMonitorHeight(mon);
-        engine.device.dpi = engine.viewport.dpi = Dpi(mon);
-        engine.viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        events = new SdlEvents(engine);
+        var display = SDL3.SDL_GetDisplayForWindow(window);
+        SDL_Rect bounds;
+        if (display != 0 && SDL3.SDL_GetDisplayBounds(display, &bounds))
+        {
+            engine.device.screenWidth = bounds.w;
+            engine.device.screenHeight = bounds.h;
+        }
+        UpdateSize();
         renderer = new SceneRenderer(engine);
 
         Loop();
@@ -98,18 +120,22 @@ public sealed unsafe class DesktopHost
         // Leaving: the last frame as the player saw it, then the background handlers.
         if (options.screenshot != null)
         {
-            if (renderer.NeedsRender || frame == null) DrawScene();
-            PngCapture.Save(frame, options.screenshot);
+            using var shot = PngCapture.Draw(renderer, engine);
+            PngCapture.Save(shot, options.screenshot);
         }
         engine.Shutdown();
         audio?.Dispose();
-        iconic?.Dispose();
-        if (hasTexture) Raylib.UnloadTexture(texture);
-        if (hasSwap) Raylib.UnloadShader(swap);
-        Raylib.CloseWindow();
-        frame?.Dispose();
-        Log.Info("bye");
+        Close();
         return 0;
+    }
+
+    void Close()
+    {
+        surface?.Dispose();
+        if (handCursor != null) SDL3.SDL_DestroyCursor(handCursor);
+        if (arrowCursor != null) SDL3.SDL_DestroyCursor(arrowCursor);
+        if (window != null) SDL3.SDL_DestroyWindow(window);
+        window = null;
     }
 
     /// <summary>Makes the engine and the game for a window of the asked size; needs no window yet.</summary>
@@ -130,155 +156,137 @@ public sealed unsafe class DesktopHost
     {
         ctx.Cancel = true; // leave through the loop, so the background handlers run on this thread's game
         stopRequested = true;
+        if (!sdlReady) return;
+        // Wake the event wait at once, minimised or not.
+        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL3.SDL_PushEvent(&quit);
     }
 
-    void FitToMonitor(int w, int h)
+    /// <summary>A window larger than the screen's usable area is made to fit it.</summary>
+    static void FitToDisplay(ref int w, ref int h)
     {
-        int mon = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
-        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh)) return;
-        int nw = Math.Min(w, mw), nh = Math.Min(h, mh);
-        Raylib.SetWindowSize(nw, nh);
-        Raylib.SetWindowPosition((mw - nw) / 2, (mh - nh) / 2);
+        var display = SDL3.SDL_GetPrimaryDisplay();
+        SDL_Rect r;
+        if (display == 0 || !SDL3.SDL_GetDisplayUsableBounds(display, &r) || r.w <= 0 || r.h <= 0) return;
+        w = Math.Min(w, r.w);
+        h = Math.Min(h, r.h);
     }
 
-    static float Dpi(int mon)
+    /// <summary>The window's size in pixels and its density, into the viewport and the pointer.</summary>
+    void UpdateSize()
     {
-        int mm = Raylib.GetMonitorPhysicalWidth(mon), px = Raylib.GetMonitorWidth(mon);
-        float dpi = mm > 0 ? px / (mm / 25.4f) : 96f;
-        return dpi is >= 50 and <= 600 ? dpi : 96f;
+        int pw, ph;
+        SDL3.SDL_GetWindowSizeInPixels(window, &pw, &ph);
+        float density = SDL3.SDL_GetWindowPixelDensity(window);
+        events.pixelDensity = density > 0 ? density : 1f;
+        float scale = SDL3.SDL_GetWindowDisplayScale(window);
+        engine.device.dpi = engine.viewport.dpi = 96f * (scale > 0 ? scale : 1f);
+        if (pw > 0 && ph > 0) engine.viewport.Resize(pw, ph);
     }
 
-    X11Iconic iconic;
-    double iconicCheckedAt = -1;
-    bool iconicLast;
-
-    /// <summary>The window manager's word on a minimise, asked a few times a second (or now, when forced).</summary>
-    bool IconicNow(double now, bool force = false)
-    {
-        if (iconic == null) return false;
-        if (force || now - iconicCheckedAt >= 0.2) { iconicCheckedAt = now; iconicLast = iconic.IsIconic(); }
-        return iconicLast;
-    }
+    double Now => clock.Elapsed.TotalSeconds;
 
     void Loop()
     {
-        double last = clock.Elapsed.TotalSeconds, lastShown = -1;
-        bool polled = false, firstFrame = true, wasFocused = false;
-        while (!stopRequested && !engine.quitRequested)
+        SDL_Event e;
+        double last = Now, next = last, lastFrame = double.NegativeInfinity;
+        bool firstFrame = true;
+        while (true)
         {
-            double frameStart = clock.Elapsed.TotalSeconds;
-            if (!polled) Raylib.PollInputEvents();
-            polled = false;
-            if (Raylib.WindowShouldClose()) break;
+            double wait = next - Now;
+            if (wait > 0 && SDL3.SDL_WaitEventTimeout(&e, (int)Math.Ceiling(wait * 1000))) Handle(e);
+            while (SDL3.SDL_PollEvent(&e)) Handle(e);
+            if (events.quit || stopRequested || engine.quitRequested) break;
+            // Input or the window asks for a frame now (no faster than the frame rate).
+            if (events.activity || events.sizeChanged || events.exposed || events.fullscreenToggled)
+                next = Math.Min(next, Math.Max(Now, lastFrame + ActiveFrame));
+            if (Now < next) continue;
 
-            bool wasMinimized = minimized;
-            minimized = Raylib.IsWindowMinimized() || IconicNow(frameStart);
-            if (minimized != wasMinimized) engine.SetPaused(minimized);
-
-            bool focused = Raylib.IsWindowFocused();
-            bool activity = focused != wasFocused;
-            wasFocused = focused;
-            bool input = PollInput(ref activity);
-            int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
-            if (sw > 0 && sh > 0) engine.viewport.Resize(sw, sh);
-
-            double now = clock.Elapsed.TotalSeconds;
-            engine.Frame((float)(now - last));
-            last = now;
-            audio?.Tick();
-
-            if (options.quitAfter is double qa && now >= qa) break;
-
-            bool changed = renderer.NeedsRender;
-            if (changed && !minimized) DrawScene();
-            bool show = !minimized && (changed || lastShown < 0 || (input || activity) && now - lastShown > RefreshSeconds);
-            // A swap with vsync can wait for ever on a window that was just minimised: ask
-            // the window manager right before presenting.
-            if (show && IconicNow(now, force: true)) { show = false; minimized = true; engine.SetPaused(true); }
-            if (show)
+            double frameStart = Now;
+            lastFrame = frameStart;
+            if (events.fullscreenToggled)
             {
-                Present();
-                polled = true; // EndDrawing polled the events
-                lastShown = now;
+                events.fullscreenToggled = false;
+                fullscreen = !fullscreen;
+                SDL3.SDL_SetWindowFullscreen(window, fullscreen);
+            }
+            if (events.sizeChanged) { events.sizeChanged = false; UpdateSize(); }
+            engine.Frame((float)(frameStart - last));
+            last = frameStart;
+            audio?.Tick();
+            if (options.quitAfter is double qa && frameStart >= qa) break;
+
+            if (!events.minimized)
+            {
+                if (events.activity || renderer.NeedsRender) UpdateCursor();
+                Draw(firstFrame);
                 if (firstFrame)
                 {
                     firstFrame = false;
                     var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
                     Log.Info($"first frame after {since.TotalMilliseconds:0} ms");
                     engine.resources.PrefetchClips();
-                    audio = RaylibAudio.Open() as RaylibAudio;
+                    audio = SdlAudio.Open() as SdlAudio;
                     if (audio != null) sound.target = audio;
                 }
             }
-            // Without vsync (or when nothing moves) the loop must not spin.
-            double spent = clock.Elapsed.TotalSeconds - frameStart;
-            int sleep = changed || input ? (int)((ActiveFrame - spent) * 1000) : minimized ? 100 : IdleSleepMs;
-            if (sleep > 0) Thread.Sleep(sleep);
+            sceneLog?.AfterFrame(engine, events.pixelDensity, frameStart, events.minimized);
+            events.activity = false;
+            next = frameStart + FrameInterval();
         }
     }
 
-    /// <summary>Feeds the pointer and keys to the engine; true when a press, release or drag happened.</summary>
-    bool PollInput(ref bool activity)
+    void Handle(in SDL_Event e)
     {
-        bool any = false;
-        var p = Raylib.GetMousePosition();
-        var pointer = engine.pointer;
-        // A quick click can press and release within one frame: take both, in order.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { pointer.Down(p); any = true; }
-        else if (Raylib.GetMouseDelta() != Vector2.Zero) { pointer.Move(p); any = pointer.isDown; activity = true; }
-        if (pointer.isDown && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
-        { pointer.Up(p); any = true; }
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) { pointer.Scroll(p, wheel * WheelNotch); any = true; }
-        UpdateCursor(p);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        any |= KeyMap.Poll(engine.keys);
-        if (Raylib.IsWindowResized()) activity = true;
-        return any;
+        if (frameLog != null && IsInput(e)) frameLog.Input();
+        events.Handle(e);
     }
 
-    /// <summary>A hand over what a click would reach, the arrow elsewhere; Raylib is told only on a change.</summary>
-    void UpdateCursor(Vector2 p)
+    static bool IsInput(in SDL_Event e) => e.Type is SDL_EventType.SDL_EVENT_MOUSE_MOTION or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+        or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP or SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_MOUSE_WHEEL;
+
+    /// <summary>How long until the next frame: a frame's time while something moves, longer while only a glow breathes, else until a routine wakes.</summary>
+    double FrameInterval()
     {
-        bool hand = engine.pointer.IsClickableAt(p);
-        if (hand == handCursor) return;
-        handCursor = hand;
-        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        if (engine.pointer.isDown) return ActiveFrame;
+        if (engine.tweens.count > 0) return engine.tweens.onlySlow ? SlowFrame : ActiveFrame;
+        if (audio != null && audio.AnyLooping) return Math.Min(IdleWait, 0.1);
+        double wake = engine.routines.SecondsToNextWake();
+        return Math.Clamp(wake, ActiveFrame, IdleWait);
     }
 
-    /// <summary>Draws the scene into the frame bitmap and uploads it to the texture.</summary>
-    void DrawScene()
+    /// <summary>Repaints what changed into the window's pixels and sends those rectangles; the whole window on the first frame, after a resize, or when uncovered.</summary>
+    void Draw(bool first)
     {
-        var vp = engine.viewport;
-        if (frame == null || frame.Width != vp.pixelWidth || frame.Height != vp.pixelHeight)
+        var canvas = surface.Canvas(out bool fresh);
+        if (canvas == null) return;
+        bool exposed = events.exposed;
+        events.exposed = false;
+        if (!fresh && !first && !renderer.NeedsRender)
         {
-            frame?.Dispose();
-            frame = new SKBitmap(new SKImageInfo(vp.pixelWidth, vp.pixelHeight, frameFormat, SKAlphaType.Premul));
-            if (hasTexture) Raylib.UnloadTexture(texture);
-            var img = Raylib.GenImageColor(vp.pixelWidth, vp.pixelHeight, Raylib_cs.Color.Black);
-            texture = Raylib.LoadTextureFromImage(img);
-            Raylib.UnloadImage(img);
-            hasTexture = true;
+            if (exposed) surface.PresentAll();
+            return;
         }
-        using (var canvas = new SKCanvas(frame))
+        long t0 = Stopwatch.GetTimestamp();
+        IReadOnlyList<SKRectI> rects;
+        if (fresh || first)
         {
             renderer.Render(canvas, PngCapture.Background);
-            canvas.Flush();
+            rects = new[] { new SKRectI(0, 0, surface.width, surface.height) };
         }
-        Raylib.UpdateTexture(texture, (void*)frame.GetPixels());
+        else rects = renderer.RenderChanges(canvas, PngCapture.Background);
+        long t1 = Stopwatch.GetTimestamp();
+        if (exposed) surface.PresentAll();
+        else surface.Present(rects);
+        frameLog?.Presented(t0, t1, Stopwatch.GetTimestamp(), rects);
     }
 
-    void Present()
+    /// <summary>A hand over what a click would reach, the arrow elsewhere; SDL is told only on a change.</summary>
+    void UpdateCursor()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (hasTexture)
-        {
-            if (hasSwap) Raylib.BeginShaderMode(swap);
-            Raylib.DrawTexture(texture, 0, 0, Raylib_cs.Color.White);
-            if (hasSwap) Raylib.EndShaderMode();
-        }
-        Raylib.EndDrawing();
+        bool hand = events.pointerInside && engine.pointer.IsClickableAt(events.pointerPixels);
+        if (hand == handShown) return;
+        handShown = hand;
+        SDL3.SDL_SetCursor(hand ? handCursor : arrowCursor);
     }
 }

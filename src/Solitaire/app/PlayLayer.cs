@@ -32,6 +32,7 @@ public sealed class PlayLayer : Node, WindowInterface
         demoBtn = UIButton.Add(panel, "Demo", new Vector2(0, -250), size, Theme.accent, Color.white, () => onDemo?.Invoke());
         dealNumber = dealNumberBtn.text; demo = demoBtn.text;
         closeBtn = UIButton.Add(panel, "Close", new Vector2(0, -top + 110), new Vector2(480, 120), Theme.secondary, Color.white, OnClickClose);
+        LabelRow.Join(yukonBtn.Find("Text"), klondikeBtn.Find("Text"), replayBtn.Find("Text"));
         playYukon = yukonBtn.text; playKlondike = klondikeBtn.text; replay = replayBtn.text; close = closeBtn.text;
     }
 

@@ -58,6 +58,8 @@ public sealed partial class SettingLayer
         // All three sections start open: the arrows point down, as the arrow picture is drawn.
         foreach (var a in new[] { generalArrow, yukonArrow, klondikeArrow }) a.localRotation = 0;
         list.Layout();
+        // The captions of the list read as one column, in one size.
+        LabelRow.Join(Captions(list).ToArray());
 
         var close = UIButton.Add(panel, "Close", new Vector2(0, -top + 110), new Vector2(520, 120), Theme.accent, Color.white, OnClickCloseSetting);
         closeBtnText = close.text;
@@ -79,12 +81,24 @@ public sealed partial class SettingLayer
         return row.caption;
     }
 
-    static LinkRow Link(FoldSection section, string name, Action onPress, out Label caption)
+    LinkRow Link(FoldSection section, string name, Action onPress, out Label caption)
     {
         var row = section.AddRow(new LinkRow(name, Inner) { onPress = onPress });
         row.value.text = "";
         caption = row.caption;
+        // No value beside it: the caption takes the room up to the chevron.
+        var node = row.Find("Caption");
+        float left = node.localPosition.X - node.sizeDelta.X / 2, right = Inner / 2 - 70;
+        node.sizeDelta = new Vector2(right - left, node.sizeDelta.Y);
+        node.localPosition = new Vector2((left + right) / 2, node.localPosition.Y);
         return row;
+    }
+
+    static IEnumerable<Node> Captions(Node n)
+    {
+        if (n.name == "Caption" && n.label != null) yield return n;
+        for (int i = 0; i < n.childCount; i++)
+            foreach (var c in Captions(n.GetChild(i))) yield return c;
     }
 
     /// <summary>Sections change height when they fold; the list closes the gaps.</summary>

@@ -44,6 +44,8 @@ public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
         resetContext = UIKit.Text(box, "Question", new Vector2(0, 90), new Vector2(720, 300), Theme.TextSize, Theme.ink, wrap: true).label;
         resetConfirm = UIButton.Add(box, "Yes", new Vector2(-190, -190), new Vector2(340, 120), Theme.danger, Color.white, OnClickResetConfirm).text;
         resetCannel = UIButton.Add(box, "No", new Vector2(190, -190), new Vector2(340, 120), Theme.secondary, Color.white, OnClickCloseConfirm).text;
+        LabelRow.Join(panel.Find("Reset").Find("Text"), panel.Find("Close").Find("Text"));
+        LabelRow.Join(box.Find("Yes").Find("Text"), box.Find("No").Find("Text"));
     }
 
     (Label key, Label value) Row(Node panel, string name, ref float y)

@@ -121,6 +121,7 @@ public sealed class TableScene
         gameManager.timeTitle = timeTitle; gameManager.timeLabel = timeLabel;
         gameManager.scoreTitle = scoreTitle; gameManager.scoreLabel = scoreLabel;
         gameManager.movesTitle = movesTitle; gameManager.movesLabel = movesLabel;
+        LabelRow.Join(timeTitle, scoreTitle, movesTitle);
     }
 
     (Node, Node, Node) Part(string name, string title, string value)
@@ -144,6 +145,7 @@ public sealed class TableScene
         statNode = Button("StatNode", "UI/GameLayer/Stat");
         playNode = Button("PlayNode", gameManager.isYukon ? CardLogic.playYukon : CardLogic.playKlondike);
         NodesInGamePanel = new[] { undoNode, hintNode, settingNode, statNode, playNode };
+        LabelRow.Join(NodesInGamePanel.Select(n => n.Find("Label")).ToArray());
         cardLogic.gamePanelNodes = NodesInGamePanel;
         cardLogic.playNode = playNode;
         cardLogic.gameArea = GameLayer;

@@ -40,6 +40,8 @@ public partial class UIView : Node
             seams.Event("privacy_interface_close");
             Engine.current.Quit();
         }
+        // A full-screen ad lies over every window: the back key closes it first, as its close button does.
+        else if (Platform.Sdk.AdPanel.CloseCurrent()) { }
         else if (backAllow)
         {
             if (currWindow != null) currWindow.CloseWindow();

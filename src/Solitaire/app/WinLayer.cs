@@ -57,6 +57,10 @@ public sealed partial class WinLayer : Node, WindowInterface
         newDealBtn = UIButton.Add(panel, "NewDeal", new Vector2(230, -590), new Vector2(420, 130), Theme.accent, Color.white, OnClickNewDeal);
         menuBtnText = menuBtn.text;
         newDealBtnText = newDealBtn.text;
+        // Side by side, so one size each: the two headings, the three captions, the two buttons.
+        LabelRow.Join(titlePanel.Find("CurrTitle"), titlePanel.Find("BestTitle"));
+        LabelRow.Join(scorePanel.Find("Label"), timePanel.Find("Label"), movesPanel.Find("Label"));
+        LabelRow.Join(menuBtn.Find("Text"), newDealBtn.Find("Text"));
 
         Engine.current?.updates.Add(RotateLights);
     }

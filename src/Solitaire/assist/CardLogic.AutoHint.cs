@@ -34,11 +34,24 @@ public partial class CardLogic
 
     public IEnumerator AutoHintMode1()
     {
-        yield return new WaitForSeconds(Timings.firstAutoHintTime);
+        yield return WaitIdle(Timings.firstAutoHintTime);
         while (true)
         {
             AutoHint();
-            yield return new WaitForSeconds(Timings.autoHintTimeInterval);
+            yield return WaitIdle(Timings.autoHintTimeInterval);
+        }
+    }
+
+    /// <summary>Waits this long from now, and until the pointer has been left alone as long: no hint while the player drags or reads.</summary>
+    static IEnumerator WaitIdle(float seconds)
+    {
+        var eng = Engine.current;
+        double start = eng.clock.time;
+        while (true)
+        {
+            double idle = Math.Min(eng.clock.time - start, eng.pointerIdleSeconds);
+            if (idle >= seconds - 1e-6) yield break;
+            yield return new WaitForSeconds((float)Math.Max(seconds - idle, 0.1));
         }
     }
 

@@ -187,6 +187,7 @@ public partial class CardLogic
         var seq = tw.Sequence();
         seq.Insert(0, tw.Fade(img, 1, Timings.hintFlashUp)).Insert(Timings.hintFlashUp, tw.Fade(img, 0, Timings.hintFlashDown));
         seq.SetLoops(Timings.hintFlashLoops);
+        seq.SetSlow();
         return seq;
     }
 

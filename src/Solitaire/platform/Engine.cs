@@ -45,6 +45,8 @@ public sealed class Engine
     /// <summary>Raised once when the app is about to exit, after the background handlers.</summary>
     public readonly List<Action> quitHandlers = new();
     public bool paused { get; private set; }
+    /// <summary>Game time of the pointer's last press, move or wheel turn; minus infinity before any.</summary>
+    public double lastPointerTime = double.NegativeInfinity;
     public bool quitRequested { get; private set; }
     /// <summary>
     /// A fault caught in a routine, a per-frame step, posted work or a handler is logged and
@@ -59,8 +61,11 @@ public sealed class Engine
         MainThread.Clear(); // work posted for an earlier run is not this run's
         routines = new Routines(clock, Fault);
         tweens = new Tweens(Fault);
-        pointer = new PointerInput(root, viewport);
+        pointer = new PointerInput(root, viewport) { onActivity = () => lastPointerTime = clock.time };
     }
+
+    /// <summary>Game seconds the pointer has been left alone (0 while a button is held).</summary>
+    public double pointerIdleSeconds => pointer.isDown ? 0 : clock.time - lastPointerTime;
 
     public static Engine InMemory() => new(new MemoryDataDir(), new MemoryPrefs(), new MemoryAudio(), new MemoryShell());
 
@@ -130,13 +135,19 @@ public enum Key
     Ctrl, Shift, Alt,
 }
 
-/// <summary>Keys pressed this frame; the host sets them, per-frame steps read them.</summary>
+/// <summary>
+/// Keys pressed this frame; the host sets them, per-frame steps read them. A key released in
+/// a frame in which a key went down stays held until the frame ends, so a chord typed within
+/// one frame (Ctrl down, Z down, Z up, Ctrl up) still reads as Ctrl+Z.
+/// </summary>
 public sealed class Keys
 {
     readonly HashSet<Key> down = new();
     readonly HashSet<Key> held = new();
     readonly HashSet<Key> repeated = new();
+    readonly HashSet<Key> lateRelease = new();
     public bool ctrl, shift, alt;
+    bool lateCtrl, lateShift, lateAlt, hasLateModifiers;
     /// <summary>Handlers called when a key goes down, before per-frame steps.</summary>
     public readonly List<Action<Key>> onKeyDown = new();
     /// <summary>Handlers called with each typed character (after the keyboard layout), for text fields.</summary>
@@ -147,6 +158,7 @@ public sealed class Keys
         down.Add(k);
         repeated.Add(k);
         held.Add(k);
+        lateRelease.Remove(k);
         foreach (var h in onKeyDown.ToArray()) h(k);
     }
 
@@ -162,10 +174,41 @@ public sealed class Keys
         foreach (var h in onText.ToArray()) h(c);
     }
 
-    public void Release(Key k) => held.Remove(k);
+    public void Release(Key k)
+    {
+        if (down.Count > 0) lateRelease.Add(k);
+        else held.Remove(k);
+    }
+
+    /// <summary>The modifier state the window reports; a modifier let go in a frame with a press counts until the frame ends.</summary>
+    public void SetModifiers(bool ctrl, bool shift, bool alt)
+    {
+        if (down.Count > 0)
+        {
+            this.ctrl |= ctrl; this.shift |= shift; this.alt |= alt;
+            lateCtrl = ctrl; lateShift = shift; lateAlt = alt; hasLateModifiers = true;
+            return;
+        }
+        this.ctrl = ctrl; this.shift = shift; this.alt = alt;
+    }
+
+    /// <summary>Every key let go at once (the window lost the keyboard).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var k in held.ToArray()) Release(k);
+        SetModifiers(false, false, false);
+    }
+
     public bool GetKeyDown(Key k) => down.Contains(k);
     public bool GetKey(Key k) => held.Contains(k);
     /// <summary>Pressed this frame or repeated by the system while held (arrows that walk on).</summary>
     public bool GetKeyRepeat(Key k) => repeated.Contains(k);
-    internal void EndFrame() { down.Clear(); repeated.Clear(); }
+
+    internal void EndFrame()
+    {
+        down.Clear(); repeated.Clear();
+        foreach (var k in lateRelease) held.Remove(k);
+        lateRelease.Clear();
+        if (hasLateModifiers) { ctrl = lateCtrl; shift = lateShift; alt = lateAlt; hasLateModifiers = false; }
+    }
 }

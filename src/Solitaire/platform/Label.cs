@@ -23,6 +23,8 @@ public sealed class Label
     public bool bold { get => _bold; set { if (_bold != value) { _bold = value; Scene.MarkChanged(); } } }
     /// <summary>Wrap long lines at the rectangle's width.</summary>
     public bool wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; Scene.MarkChanged(); } } }
+    /// <summary>The labels beside it that show in one size with it, if any.</summary>
+    public LabelRow row;
     /// <summary>Shrink the text (down to half size) rather than overflow the rectangle.</summary>
     public bool autoShrink { get => _autoShrink; set { if (_autoShrink != value) { _autoShrink = value; Scene.MarkChanged(); } } }
 }

@@ -19,6 +19,9 @@ public sealed class PointerInput
     bool down, dragging;
     Vector2 pressPx, lastWorld, pressWorld;
 
+    /// <summary>Called on every press, move, release and wheel turn: the player is at the table.</summary>
+    public Action onActivity;
+
     public PointerInput(Node root, Viewport viewport) { this.root = root; this.viewport = viewport; }
 
     public bool isDown => down;
@@ -27,6 +30,7 @@ public sealed class PointerInput
 
     public void Down(Vector2 px)
     {
+        onActivity?.Invoke();
         if (down) Up(px);
         down = true; dragging = false;
         pressPx = px;
@@ -39,6 +43,7 @@ public sealed class PointerInput
 
     public void Move(Vector2 px)
     {
+        onActivity?.Invoke();
         var world = viewport.ScreenToWorld(px);
         if (!down) { lastWorld = world; return; }
         var delta = world - lastWorld;
@@ -50,6 +55,11 @@ public sealed class PointerInput
             if (dragTarget == null) return;
             dragging = true;
             dragTarget.onBeginDrag?.Invoke(Event(px, world - pressWorld));
+            // The drag starts where the press was, however far the pointer went before it
+            // became a drag: a listener that follows the pointer from its last point then
+            // keeps the grab point under it.
+            dragTarget.onDrag?.Invoke(Event(pressPx, Vector2.Zero));
+            delta = world - pressWorld;
         }
         dragTarget.onDrag?.Invoke(Event(px, delta));
     }
@@ -79,6 +89,7 @@ public sealed class PointerInput
     /// <summary>The mouse wheel turned over a point: the nearest scroll handler under it gets the travel.</summary>
     public void Scroll(Vector2 px, float wheelUnits)
     {
+        onActivity?.Invoke();
         var world = viewport.ScreenToWorld(px);
         var target = Bubble(HitTest(world), n => n.onScroll);
         target?.onScroll(new PointerEventData { position = world, pressPosition = world, delta = new Vector2(0, wheelUnits), screenPosition = px });

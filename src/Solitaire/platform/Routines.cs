@@ -111,6 +111,28 @@ public sealed class Routines
         running.Clear();
     }
 
+    /// <summary>
+    /// Real seconds until some routine wants to run again: 0 when one waits for the next
+    /// frame, infinity when none is waiting at all (or only on frozen game time).
+    /// </summary>
+    public double SecondsToNextWake()
+    {
+        double best = double.PositiveInfinity;
+        foreach (var r in running)
+        {
+            if (!r.isRunning) continue;
+            bool timed = false;
+            if (!double.IsNegativeInfinity(r.wakeGameTime))
+            {
+                timed = true;
+                if (clock.timeScale > 0) best = Math.Min(best, (r.wakeGameTime - clock.time) / clock.timeScale);
+            }
+            if (!double.IsNegativeInfinity(r.wakeRealTime)) { timed = true; best = Math.Min(best, r.wakeRealTime - clock.realTime); }
+            if (!timed) return 0;
+        }
+        return Math.Max(0, best);
+    }
+
     /// <summary>Resumes every routine whose wait is over; called once per frame.</summary>
     public void Tick()
     {

@@ -17,6 +17,8 @@ public abstract class Tween
     public Ease ease = Easing.Default;
     /// <summary>Runs on real time, untouched by the time scale.</summary>
     public bool realTime;
+    /// <summary>A slow change (a glow breathing over seconds): the window may show it at a modest frame rate.</summary>
+    public bool slow;
     public Action onComplete;
     /// <summary>Killed or completed; a dead tween never changes anything again.</summary>
     public bool isActive { get; internal set; } = true;
@@ -35,6 +37,7 @@ public abstract class Tween
     public Tween SetLoops(int count, LoopType type = LoopType.Restart) { loops = count; loopType = type; return this; }
     public Tween SetEase(Ease value) { ease = value; return this; }
     public Tween SetUpdate(bool useRealTime) { realTime = useRealTime; return this; }
+    public Tween SetSlow() { slow = true; return this; }
     public Tween OnComplete(Action action) { onComplete = action; return this; }
 
     /// <summary>Stops where it stands; with complete, jumps to the end and runs the callback.</summary>

@@ -20,6 +20,16 @@ public sealed class Tweens
 
     public int count => playing.Count;
 
+    /// <summary>Something plays and every one of them is slow.</summary>
+    public bool onlySlow
+    {
+        get
+        {
+            foreach (var t in playing) if (!t.slow && t.isActive) return false;
+            return playing.Count > 0;
+        }
+    }
+
     public T Play<T>(T t) where T : Tween
     {
         if (t.owner == this) return t;

@@ -10,7 +10,7 @@ namespace Solitaire.Render;
 /// clipping where a node asks for it. Sprites are rasterised at their on-screen pixel size
 /// and tinted by the image colour; labels are shaped text.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     /// <summary>Skia's native pixel order (BGRA here): drawing into anything else takes a slower path.</summary>
     public static readonly SKColorType PixelFormat = SKImageInfo.PlatformColorType;
@@ -45,42 +45,72 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The art in use: the registered one when it can draw, else the plain stand-in.</summary>
     public ISpriteArt Art => engine.resources.sprites as ISpriteArt ?? fallbackArt;
 
+    /// <summary>Draws the whole scene; the next <see cref="RenderChanges"/> repaints what changed after it.</summary>
     public void Render(SKCanvas canvas, SKColor? background = null)
     {
         var vp = engine.viewport;
         drawnVersion = Scene.Version;
         drawnW = vp.pixelWidth; drawnH = vp.pixelHeight;
         art = Art;
-        canvas.Save();
-        baseMatrix = canvas.TotalMatrix;
-        if (background is SKColor bg) canvas.Clear(bg);
-        var view = new Matrix3x2(vp.pixelsPerUnit, 0, 0, -vp.pixelsPerUnit, vp.pixelWidth / 2f, vp.pixelHeight / 2f);
-        DrawNode(canvas, engine.root, view, 1f);
-        canvas.Restore();
+        Record(full: true);
+        Draw(canvas, background, null);
     }
 
-    void DrawNode(SKCanvas canvas, Node node, Matrix3x2 parentToPixels, float alpha)
+    void Draw(SKCanvas canvas, SKColor? background, DirtyRegion clip)
+    {
+        var vp = engine.viewport;
+        var view = new Matrix3x2(vp.pixelsPerUnit, 0, 0, -vp.pixelsPerUnit, vp.pixelWidth / 2f, vp.pixelHeight / 2f);
+        if (clip == null)
+        {
+            canvas.Save();
+            baseMatrix = canvas.TotalMatrix;
+            if (background is SKColor bg) canvas.Clear(bg);
+            DrawNode(canvas, engine.root, view, 1f, null);
+            canvas.Restore();
+            return;
+        }
+        // One plain rectangle clip at a time: the rasteriser then treats every shape as a full render does.
+        foreach (var r in clip.Rects)
+        {
+            canvas.Save();
+            canvas.ClipRect(r, SKClipOperation.Intersect, false);
+            baseMatrix = canvas.TotalMatrix;
+            if (background is SKColor bg) canvas.Clear(bg);
+            DrawNode(canvas, engine.root, view, 1f, r);
+            canvas.Restore();
+        }
+    }
+
+    void DrawNode(SKCanvas canvas, Node node, Matrix3x2 parentToPixels, float alpha, SKRectI? cull)
     {
         if (!node.activeSelf) return;
+        // Outside the rectangle being repainted: only its children may reach in.
+        bool skip = cull is SKRectI c && looks.TryGetValue(node, out var look) && !look.bounds.IntersectsWith(c);
         var m = node.localMatrix * parentToPixels;
         var size = node.sizeDelta;
         bool hasRect = size.X != 0 && size.Y != 0;
         SKRect rect = default;
-        if (hasRect && (node.image != null || node.label != null || node.clipChildren))
+        if (hasRect && !skip && (node.image != null || node.label != null || node.clipChildren))
         {
             rect = SetFrame(canvas, node, m, out var sx, out var sy);
             if (node.image != null) DrawImage(canvas, node.image, rect, Math.Min(sx, sy), alpha);
-            if (node.label != null) text.Draw(canvas, node.label, rect, node.label.fontSize * sy, alpha);
+            if (node.label != null)
+            {
+                // A row's size already fits every member: shrinking again would go below the floor.
+                float row = RowScale(node.label, sy);
+                text.Draw(canvas, node.label, rect, node.label.fontSize * sy * row, alpha, node.label.autoShrink && row >= 1f);
+            }
         }
         int count = node.childCount;
         if (count == 0) return;
         bool clip = node.clipChildren && hasRect;
+        if (clip && skip) rect = SetFrame(canvas, node, m, out _, out _);
         if (clip)
         {
             canvas.Save();
             canvas.ClipRect(rect, SKClipOperation.Intersect, true);
         }
-        for (int i = 0; i < count; i++) DrawNode(canvas, node.GetChild(i), m, alpha);
+        for (int i = 0; i < count; i++) DrawNode(canvas, node.GetChild(i), m, alpha, cull);
         if (clip) canvas.Restore();
     }
 
@@ -112,10 +142,32 @@ public sealed class SceneRenderer : IDisposable
             var rect = SetFrame(canvas, node, m, out _, out var sy);
             var frame = canvas.TotalMatrix;
             if (node.label != null && !string.IsNullOrEmpty(node.label.text))
-                visit(new LabelPlace(node, rect, node.label.fontSize * sy, frame, clip));
+                visit(new LabelPlace(node, rect, node.label.fontSize * sy * RowScale(node.label, sy), frame, clip));
             if (node.clipChildren) clip = SKRect.Intersect(clip, frame.MapRect(rect));
         }
         for (int i = 0; i < node.childCount; i++) Visit(canvas, node.GetChild(i), m, clip, visit);
+    }
+
+    /// <summary>
+    /// How far a label of a row shrinks: as far as the tightest member of its row must to fit
+    /// its own box, shown or folded away, so sizes hold still as the screen changes (the
+    /// members share one scale to the screen). 1 outside a row.
+    /// </summary>
+    float RowScale(Label label, float unitsToPixels)
+    {
+        var row = label.row;
+        if (row == null || unitsToPixels <= 0) return 1f;
+        float scale = 1f;
+        foreach (var n in row.members)
+        {
+            var l = n.label;
+            if (l == null || l.row != row || !l.autoShrink || string.IsNullOrEmpty(l.text)) continue;
+            var box = (n.offsetMax - n.offsetMin) * unitsToPixels;
+            float size = l.fontSize * unitsToPixels;
+            if (size < 1f || box.X <= 0 || box.Y <= 0) continue;
+            scale = Math.Min(scale, text.Layout(l.text, size, box.X, box.Y, l.bold, l.wrap, true).size / size);
+        }
+        return scale;
     }
 
     /// <summary>
@@ -188,6 +240,7 @@ public sealed class SceneRenderer : IDisposable
         text.Dispose();
         imagePaint.Dispose(); solidPaint.Dispose();
         foreach (var t in tints.Values) t.Dispose();
+        scratch?.Dispose(); scratchBitmap?.Dispose();
     }
 }
 

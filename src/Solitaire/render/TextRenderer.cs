@@ -38,13 +38,13 @@ public sealed class TextRenderer : IDisposable
     public TextShaper Shaper => shaper;
     public int cachedLayouts => cache.Count;
 
-    public void Draw(SKCanvas canvas, Label label, SKRect box, float sizePx, float alpha = 1f)
+    public void Draw(SKCanvas canvas, Label label, SKRect box, float sizePx, float alpha = 1f, bool? shrink = null)
     {
         if (string.IsNullOrEmpty(label.text) || sizePx < 1f) return;
         var c = label.color;
         float a = Math.Clamp(c.a * alpha, 0, 1);
         if (a <= 0) return;
-        var layout = Layout(label.text, sizePx, box.Width, box.Height, label.bold, label.wrap, label.autoShrink);
+        var layout = Layout(label.text, sizePx, box.Width, box.Height, label.bold, label.wrap, shrink ?? label.autoShrink);
         paint.Color = new SKColor(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(a));
         float top = Top(label, box, layout);
         // Centre each line's ink box on its line: ascent above, descent below.

@@ -38,8 +38,9 @@ public partial class CardLogic
             for (int i = 0; i < 4; i++)
             {
                 if (klondikeAceOrigin[i] != null) aceDeckArray[i].worldPosition = klondikeAceOrigin[i].worldPosition;
-                if (changed) ShowBase(aceDeckArray[i], klondikeBase, true);
-                else SetBaseColor(aceDeckArray[i], Color.white);
+                // The picture is set every time: the same game again (or a start that resumes
+                // Klondike) must not keep the picture the table was built with.
+                ShowBase(aceDeckArray[i], klondikeBase, changed);
             }
         }
     }
@@ -56,12 +57,6 @@ public partial class CardLogic
             Engine.current.tweens.Fade(bg.image, 1f, Timings.baseFadeIn);
         }
         else bg.image.color = Color.white;
-    }
-
-    static void SetBaseColor(Deck pile, Color c)
-    {
-        var img = pile.background?.image;
-        if (img != null) img.color = c;
     }
 
     void ShowStockFrame(bool show)

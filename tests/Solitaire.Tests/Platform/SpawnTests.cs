@@ -4,6 +4,7 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Platform;
 
 /// <summary>What the URL opener hands to xdg-open: one argument, a clean environment, no descriptors of ours.</summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public class SpawnTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("spawn-test").FullName;

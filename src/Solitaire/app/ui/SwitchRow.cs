@@ -19,7 +19,9 @@ public sealed class SwitchRow : Node
     public SwitchRow(string name, float width) : base(name)
     {
         sizeDelta = new Vector2(width, Theme.RowHeight);
-        var cap = UIKit.Text(this, "Caption", new Vector2(-width * 0.14f, 0), new Vector2(width * 0.68f, Theme.RowHeight - 10), Theme.TextSize, Theme.ink, TextAlign.Left);
+        // The caption runs up to the switch, less a small gap.
+        float left = -width * 0.48f, right = width / 2 - 215;
+        var cap = UIKit.Text(this, "Caption", new Vector2((left + right) / 2, 0), new Vector2(right - left, Theme.RowHeight - 10), Theme.TextSize, Theme.ink, TextAlign.Left);
         caption = cap.label;
         switchNode = UIKit.Rect(this, "Switch", new Vector2(width / 2 - 110, 0), new Vector2(170, 76));
         switchNode.AddImage(null, Color.white).raycastTarget = false;

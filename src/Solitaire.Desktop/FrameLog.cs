@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Solitaire.Desktop;
+
+/// <summary>
+/// For the benchmarks in bench/: with SOLITAIRE_FRAME_LOG set to a file, one line per frame
+/// sent to the screen, times on the monotonic clock in nanoseconds (what a script's
+/// time.monotonic_ns() reads): "present END_NS RENDER_US PRESENT_US PIXELS INPUT_NS", where
+/// INPUT_NS is when the oldest input this frame shows was taken from SDL's queue (0 if none).
+/// </summary>
+sealed class FrameLog
+{
+    readonly StreamWriter writer;
+    long pendingInput;
+
+    FrameLog(StreamWriter writer) { this.writer = writer; }
+
+    public static FrameLog FromEnvironment()
+    {
+        var path = Environment.GetEnvironmentVariable("SOLITAIRE_FRAME_LOG");
+        if (string.IsNullOrEmpty(path)) return null;
+        try { return new FrameLog(new StreamWriter(path, append: false) { AutoFlush = true }); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"frame log: {e.Message}"); return null; }
+    }
+
+    static long Ns(long ticks) => (long)(ticks * (1e9 / Stopwatch.Frequency));
+
+    public void Input()
+    {
+        if (pendingInput == 0) pendingInput = Stopwatch.GetTimestamp();
+    }
+
+    public void Presented(long renderStart, long renderEnd, long presentEnd, IReadOnlyList<SKRectI> rects)
+    {
+        long pixels = 0;
+        foreach (var r in rects) pixels += (long)r.Width * r.Height;
+        writer.WriteLine($"present {Ns(presentEnd)} {Ns(renderEnd - renderStart) / 1000} {Ns(presentEnd - renderEnd) / 1000} {pixels} {(pendingInput == 0 ? 0 : Ns(pendingInput))}");
+        pendingInput = 0;
+    }
+}

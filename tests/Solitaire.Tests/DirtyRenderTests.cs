@@ -1,0 +1,175 @@
+using System.Numerics;
+using SkiaSharp;
+using Solitaire.Host;
+using Solitaire.Platform;
+using Solitaire.Render;
+
+/// <summary>
+/// A frame that repaints only what changed must show the same pixels as the whole scene
+/// drawn afresh: random scenes, random changes, every pixel compared.
+/// </summary>
+public class DirtyRenderTests
+{
+    /// <summary>Keeps one frame painted by changes only, and checks it against a fresh full render.</summary>
+    sealed class Pair : IDisposable
+    {
+        readonly Engine engine;
+        readonly SceneRenderer incremental, reference;
+        SKBitmap frame;
+        public long repaintedPixels, framePixels;
+
+        public Pair(Engine engine, SceneRenderer incremental)
+        {
+            this.engine = engine;
+            this.incremental = incremental;
+            reference = new SceneRenderer(engine);
+        }
+
+        public void Check(string what)
+        {
+            var vp = engine.viewport;
+            if (frame == null || frame.Width != vp.pixelWidth || frame.Height != vp.pixelHeight)
+            {
+                frame?.Dispose();
+                frame = new SKBitmap(new SKImageInfo(vp.pixelWidth, vp.pixelHeight, SceneRenderer.PixelFormat, SKAlphaType.Premul));
+            }
+            var rects = new List<SKRectI>();
+            using (var canvas = new SKCanvas(frame))
+            {
+                foreach (var r in incremental.RenderChanges(canvas, PngCapture.Background)) { repaintedPixels += (long)r.Width * r.Height; rects.Add(r); }
+                framePixels += (long)frame.Width * frame.Height;
+            }
+            using var full = PngCapture.Draw(reference, engine);
+            var a = frame.GetPixelSpan();
+            var b = full.GetPixelSpan();
+            if (a.SequenceEqual(b)) return;
+            int at = 0;
+            while (a[at] == b[at]) at++;
+            int px = at / 4;
+            Assert.Fail($"{what}: pixel ({px % frame.Width}, {px / frame.Width}) is {frame.GetPixel(px % frame.Width, px / frame.Width)}, a full render has {full.GetPixel(px % frame.Width, px / frame.Width)}; repainted {string.Join(" ", rects)}");
+        }
+
+        public void Dispose() { frame?.Dispose(); reference.Dispose(); }
+    }
+
+    static readonly string[] Words = { "", "7", "Score", "Undo", "Statistiques du jeu", "مرحبا", "नमस्ते", "A much longer line that will not fit its box" };
+
+    static Node RandomNode(Random rng, Node parent, int depth)
+    {
+        var n = parent.AddChild(new Node("n" + rng.Next(1000)));
+        Randomise(rng, n);
+        if (rng.Next(3) == 0) n.AddImage(rng.Next(3) == 0 ? "c_" + rng.Next(1, 14) : null, RandomColor(rng));
+        else if (rng.Next(2) == 0) n.AddLabel(Words[rng.Next(Words.Length)], 8 + rng.Next(30), RandomColor(rng));
+        if (n.image != null && rng.Next(3) == 0) n.image.cornerRadius = rng.Next(20);
+        if (depth < 3) for (int i = rng.Next(4); i > 0; i--) RandomNode(rng, n, depth + 1);
+        return n;
+    }
+
+    static Color RandomColor(Random rng) =>
+        new((float)rng.NextDouble(), (float)rng.NextDouble(), (float)rng.NextDouble(), rng.Next(4) == 0 ? (float)rng.NextDouble() : 1f);
+
+    static void Randomise(Random rng, Node n)
+    {
+        n.localPosition = new Vector2(rng.Next(-150, 150) + (float)rng.NextDouble(), rng.Next(-100, 100));
+        n.sizeDelta = new Vector2(rng.Next(1, 120), rng.Next(1, 90));
+        if (rng.Next(4) == 0) n.localRotation = rng.Next(-40, 40);
+        if (rng.Next(5) == 0) n.localScale = new Vector2(0.2f + (float)rng.NextDouble(), 1);
+        n.clipChildren = rng.Next(5) == 0;
+    }
+
+    static void RandomChange(Random rng, Node root, List<Node> all)
+    {
+        var n = all[rng.Next(all.Count)];
+        if (n == root) return;
+        int kind = rng.Next(12);
+        Changes.Add($"{kind}:{n.name}");
+        switch (kind)
+        {
+            case 0: n.localPosition += new Vector2(rng.Next(-30, 30), rng.Next(-30, 30)); break;
+            case 1: n.sizeDelta = new Vector2(rng.Next(1, 120), rng.Next(1, 90)); break;
+            case 2: if (n.image != null) n.image.color = RandomColor(rng); break;
+            case 3: if (n.label != null) n.label.text = Words[rng.Next(Words.Length)]; break;
+            case 4: n.SetActive(!n.activeSelf); break;
+            case 5: n.SetSiblingIndex(rng.Next(4)); break;
+            case 6: n.localRotation = rng.Next(-90, 90); break;
+            case 7: n.localScale = new Vector2(0.1f + (float)rng.NextDouble(), 0.5f + (float)rng.NextDouble()); break;
+            case 8:
+                var to = all[rng.Next(all.Count)];
+                for (var p = to; p != null; p = p.parent) if (p == n) return;
+                n.SetParent(to, rng.Next(2) == 0);
+                break;
+            case 9: n.clipChildren = !n.clipChildren; break;
+            case 10: RandomNode(rng, n, 3); break;
+            case 11:
+                if (n.label != null) { n.label.alignment = (TextAlign)rng.Next(3); n.label.wrap = rng.Next(2) == 0; n.label.fontSize = 8 + rng.Next(30); }
+                else if (n.image != null) n.image.sprite = rng.Next(2) == 0 ? null : "back";
+                break;
+        }
+    }
+
+    static readonly List<string> Changes = new();
+    static List<Node> All(Node root)
+    {
+        var list = new List<Node>();
+        void Walk(Node n) { list.Add(n); for (int i = 0; i < n.childCount; i++) Walk(n.GetChild(i)); }
+        Walk(root);
+        return list;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void Random_scenes_after_random_changes_repaint_to_the_full_render(int seed)
+    {
+        using var host = HeadlessHost.Empty(400, 300);
+        var rng = new Random(seed);
+        for (int i = 0; i < 12; i++) RandomNode(rng, host.engine.root, 0);
+        using var pair = new Pair(host.engine, host.renderer);
+        pair.Check("first frame");
+        for (int step = 0; step < 120; step++)
+        {
+            int changes = 1 + rng.Next(rng.Next(4) == 0 ? 8 : 2);
+            var all = All(host.engine.root);
+            Changes.Clear();
+            for (int c = 0; c < changes; c++) RandomChange(rng, host.engine.root, all);
+            if (step == 60) host.engine.viewport.Resize(360, 320);
+            pair.Check($"seed {seed} step {step} [{string.Join(",", Changes)}]");
+        }
+    }
+
+    [Fact]
+    public void A_played_table_repaints_to_the_full_render_frame_by_frame_and_a_slide_repaints_little()
+    {
+        using var host = new HeadlessHost(1280, 800);
+        using var pair = new Pair(host.engine, host.renderer);
+        host.Step(2f);
+        pair.Check("dealt table");
+        pair.repaintedPixels = pair.framePixels = 0;
+        var rng = new Random(7);
+        for (int i = 0; i < 40; i++)
+        {
+            var at = new Vector2(rng.Next(-600, 600), rng.Next(-380, 380));
+            var px = host.ToScreen(at);
+            host.engine.pointer.Down(px);
+            host.Frame();
+            pair.Check($"press {i}");
+            if (rng.Next(2) == 0)
+                for (int s = 1; s <= 4; s++)
+                {
+                    host.engine.pointer.Move(px + new Vector2(s * 25, s * 18));
+                    host.Frame();
+                    pair.Check($"drag {i}.{s}");
+                }
+            host.engine.pointer.Up(host.engine.pointer.isDragging ? px + new Vector2(100, 72) : px);
+            for (int f = 0; f < 12; f++) { host.Frame(); pair.Check($"after {i}, frame {f}"); }
+        }
+        // Pointer play over a whole table moves a card or a few at a time, not the window.
+        Assert.True(pair.repaintedPixels < pair.framePixels / 3, $"repainted {pair.repaintedPixels} of {pair.framePixels} pixels");
+    }
+}
