@@ -51,6 +51,7 @@ public sealed class PlayerAids
 
         engine.updates.Add(a.Step);
         engine.quitHandlers.Add(a.watch.Dispose);
+        engine.owned.Add(a.watch);
         return a;
     }
 
