@@ -100,7 +100,7 @@ public sealed class Analyst : IDisposable
 
     SolveResult Solve(TableQuestion q, CancellationToken token)
     {
-        var l = new SolverLimits { MaxStates = limits.MaxStates, TimeBudget = limits.TimeBudget, Threads = 1, Cancel = token };
+        var l = new SolverLimits { MaxStates = limits.MaxStates, TimeBudget = limits.TimeBudget, Cancel = token };
         try
         {
             if (q.yukon)
