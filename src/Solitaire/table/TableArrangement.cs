@@ -92,8 +92,8 @@ public partial class CardLogic
         wasteDeck.UpdateCardsPosition(false, true);
         foreach (var b in gamePanelNodes)
             if (b != null) b.localPosition = new Vector2(-b.localPosition.X, b.localPosition.Y);
-        // Yukon's wide table centres foundations and columns together, so its columns change sides too.
-        if (isYukonTable) fitToWindow?.Invoke();
+        // The fit places everything for the hand in force (a desktop bar's buttons are not symmetric about their place).
+        fitToWindow?.Invoke();
     }
 
     public void UpdateButtonLayout() => gameMgr?.ChangeUndo(moves.Count > 0);
