@@ -20,7 +20,9 @@ public sealed class GameTable
 
     public GameTable(int seed = 1)
     {
+        // A fault the game would log and play past leaves a replay's verdict meaningless: fail instead.
         engine = Engine.InMemory();
+        engine.failOnFault = true;
         Engine.current = engine;
         engine.random = new Random(seed);
         (logic, mgr) = Solitaire.Host.BareTable.Build(engine, "Klondike");

@@ -32,11 +32,37 @@ public class GameNode : Node
         map["PlayNode"] = "游玩";
         sizeDelta = iconSize;
         AddImage(icon);
-        var caption = AddChild(new Node("Label") { sizeDelta = new Vector2(180, 36), localPosition = new Vector2(0, -iconSize.Y / 2 - 22) });
+        caption = AddChild(new Node("Label") { sizeDelta = new Vector2(180, 36), localPosition = new Vector2(0, -iconSize.Y / 2 - 22) });
         GameNodeName = caption.AddLabel("", 28);
         onClick = _ => onPressed?.Invoke();
         caption.onClick = onClick;
         updateText();
+    }
+
+    readonly Node caption;
+    /// <summary>The icon's size on a desktop bar, where the caption stands beside it.</summary>
+    public static readonly Vector2 besideIconSize = new(54, 54);
+    const float besideCaptionWidth = 150f, besideGap = 8f;
+    /// <summary>How far the icon stands left of the middle of icon and caption together.</summary>
+    public static float besideShift => (besideGap + besideCaptionWidth) / 2;
+
+    /// <summary>Caption below the icon (phone bar) or beside it (desktop bar).</summary>
+    public void Arrange(bool beside)
+    {
+        if (beside)
+        {
+            sizeDelta = besideIconSize;
+            caption.sizeDelta = new Vector2(besideCaptionWidth, 40);
+            caption.localPosition = new Vector2(besideIconSize.X / 2 + besideGap + besideCaptionWidth / 2, 0);
+            GameNodeName.alignment = TextAlign.Left;
+        }
+        else
+        {
+            sizeDelta = iconSize;
+            caption.sizeDelta = new Vector2(180, 36);
+            caption.localPosition = new Vector2(0, -iconSize.Y / 2 - 22);
+            GameNodeName.alignment = TextAlign.Center;
+        }
     }
 
     public void SetIcon(string sprite)

@@ -40,6 +40,8 @@ public partial class UIView : Node
             seams.Event("privacy_interface_close");
             Engine.current.Quit();
         }
+        // A full-screen ad lies over every window: the back key closes it first, as its close button does.
+        else if (Platform.Sdk.AdPanel.CloseCurrent()) { }
         else if (backAllow)
         {
             if (currWindow != null) currWindow.CloseWindow();
@@ -53,6 +55,7 @@ public partial class UIView : Node
         if (winLayer == null) return;
         currWindow = winLayer;
         winLayer.InitLabels();
+        winLayer.FitBetweenBars();
         GameManager.instance.ShowWindowEffect(winLayer.GetChild(0), winLayer.GetChild(1), false);
         UI.WindowParts.Show(winLayer);
         winLayer.StartWinEffect();

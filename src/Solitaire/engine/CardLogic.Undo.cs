@@ -11,8 +11,9 @@ public partial class CardLogic
             var back = r.prevSrcDeck;
             var from = r.prevTargetDeck;
             var first = r.movedCards.Count > 0 ? r.movedCards[0] : null;
-            // The Klondike rule with the piles swapped serves both games.
-            if (r.srcIndex < 0 || first == null) updateScroing(back, from);
+            // The move's own score change is taken back, no more: a move clamped at the
+            // score's floor gives nothing back, so a card sent down and undone earns nothing.
+            if (r.srcIndex < 0 || first == null) gameMgr?.AddScoreValue(-r.scoreAdd);
 
             int b = back.deckType, f = from.deckType;
             if (first == null) { }

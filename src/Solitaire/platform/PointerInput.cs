@@ -55,6 +55,11 @@ public sealed class PointerInput
             if (dragTarget == null) return;
             dragging = true;
             dragTarget.onBeginDrag?.Invoke(Event(px, world - pressWorld));
+            // The drag starts where the press was, however far the pointer went before it
+            // became a drag: a listener that follows the pointer from its last point then
+            // keeps the grab point under it.
+            dragTarget.onDrag?.Invoke(Event(pressPx, Vector2.Zero));
+            delta = world - pressWorld;
         }
         dragTarget.onDrag?.Invoke(Event(px, delta));
     }

@@ -26,6 +26,13 @@ public sealed class Viewport
     /// <summary>Raised after the window size changed and before the next frame is drawn.</summary>
     public event Action onResize;
 
+    /// <summary>Something that takes window space changed (the banner strip came or went): everything placed by the window's size places itself again.</summary>
+    public void Relayout()
+    {
+        onResize?.Invoke();
+        Scene.MarkChanged();
+    }
+
     public void Resize(int width, int height)
     {
         width = Math.Max(1, width); height = Math.Max(1, height);

@@ -18,8 +18,13 @@ public static class LineBreaks
     /// <summary>Whether ICU answers; false after a failed load (and then for good).</summary>
     public static bool icuAvailable { get { lock (gate) return Start(); } }
 
+    static bool forceFallback;
+
     /// <summary>For tests: behave as on a machine without ICU (true), or go back to ICU (false).</summary>
-    internal static bool forceFallback;
+    internal static void ForceFallback(bool on)
+    {
+        lock (gate) { forceFallback = on; loggedOnce = false; }
+    }
 
     /// <summary>
     /// The positions p (0 &lt; p ≤ length) at which a line may end, so the next line starts
@@ -29,17 +34,15 @@ public static class LineBreaks
     {
         if (string.IsNullOrEmpty(para)) return Array.Empty<int>();
         locale ??= TextLocale.current;
-        if (!forceFallback)
+        lock (gate)
         {
-            lock (gate)
+            if (forceFallback) Fail("ICU is switched off", forGood: false);
+            else if (Start())
             {
-                if (Start())
+                try { return FromIcu(para, locale); }
+                catch (Exception e) when (e is not OutOfMemoryException)
                 {
-                    try { return FromIcu(para, locale); }
-                    catch (Exception e) when (e is not OutOfMemoryException)
-                    {
-                        Fail($"line breaking by ICU failed ({e.GetType().Name}: {e.Message})");
-                    }
+                    Fail($"line breaking by ICU failed ({e.GetType().Name}: {e.Message})");
                 }
             }
         }
@@ -98,9 +101,9 @@ public static class LineBreaks
 
     static bool loggedOnce;
 
-    static void Fail(string why)
+    static void Fail(string why, bool forGood = true)
     {
-        available = false;
+        if (forGood) available = false;
         if (loggedOnce) return;
         loggedOnce = true;
         Log.Error($"{why}; lines break at spaces only (install libicu72)");

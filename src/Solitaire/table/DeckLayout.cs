@@ -15,7 +15,7 @@ public partial class Deck
     public float compressVerticalSpaceForFront, compressVerticalSpaceForBack;
     public float wasteHorSpace;
     public float wasteDeckMoveDuration = Timings.wasteDeckMoveDuration;
-    float compressVSForBack, compressVSForFront;
+    float compressVSForBack, compressVSForFront, compressVSForMovable;
     public SpriteAtlasMgr spriteAtlasMgr;
 
     /// <summary>The pile's own picture, seen when it is empty: its first child.</summary>
@@ -39,33 +39,70 @@ public partial class Deck
         wasteHorSpace = width / 2.1f;
         compressVSForBack = verticalSpaceForBack;
         compressVSForFront = verticalSpaceForFront;
+        compressVSForMovable = verticalSpaceForFront;
     }
 
+    /// <summary>The least step below a face-down card, as a share of the card's height.</summary>
+    public const float minBackShare = 1 / 40f;
+    /// <summary>The least step below a face-up card: its whole corner index stays readable (the art keeps the index inside this share of the height).</summary>
+    public const float indexShare = 0.28f;
+    /// <summary>Room kept between a column's last card and the bar below it.</summary>
+    public const float barGap = 6f;
+
+    /// <summary>Height of a column of <paramref name="down"/> face-down and <paramref name="up"/> face-up cards from its first card's top to its last card's bottom.</summary>
+    public static float ColumnExtent(float cardHeight, int down, int up, float backShare, float frontShare)
+    {
+        if (down + up == 0) return cardHeight;
+        return cardHeight + cardHeight * backShare * (up > 0 ? down : down - 1) + cardHeight * frontShare * Math.Max(0, up - 1);
+    }
+
+    /// <summary>The height this column needs at its tightest: face-down cards at their least step, face-up cards showing their index.</summary>
+    public float LeastExtent()
+    {
+        int d = 0, up = 0;
+        foreach (var c in cards) { if (c.status == 0) d++; else up++; }
+        float h = height > 0 ? height : TableFit.cardSize.Y;
+        return ColumnExtent(h, d, up, minBackShare, indexShare);
+    }
+
+    /// <summary>
+    /// The steps for this column's layout. A column that does not fit above the bar gives up room
+    /// in this order: its face-down cards (down to a sliver), then its face-up cards, never below
+    /// the step that keeps each card's corner index whole (the table shrinks for a column longer still).
+    /// </summary>
     public void CalAndGetCompressHeight()
     {
         int d = 0, m = 0, u = 0;
-        foreach (var c in cards)
+        for (int i = 0; i < cards.Count; i++)
         {
-            if (c.status == 0) d++;
-            else if (c.unMovable) u++;
+            var c = cards[i];
+            // The top card is turned up by the layout that follows: it is counted face up.
+            if (c.status == 0 && i < cards.Count - 1) d++;
+            else if (c.unMovable && c.status != 0) u++;
             else m++;
         }
+        compressVSForMovable = verticalSpaceForFront;
         var area = cardLogic?.gameArea;
-        float room = area == null ? float.PositiveInfinity
-            : worldPosition.Y - area.worldPosition.Y - area.sizeDelta.Y * lossyScale.Y;
-        float need = height * 0.5f + verticalSpaceForBack * d + verticalSpaceForFront * (m + u - 1);
+        float room = area == null ? float.PositiveInfinity : worldPosition.Y - area.WorldBounds().max.Y - barGap;
+        int upSteps = Math.Max(0, m + u - 1);
+        float need = height * 0.5f + verticalSpaceForBack * d + verticalSpaceForFront * upSteps;
         if (need <= room)
         {
             compressVSForBack = verticalSpaceForBack;
             compressVSForFront = verticalSpaceForFront;
             return;
         }
-        compressVSForBack = compressVerticalSpaceForBack;
-        if (room >= height * 0.5f + compressVerticalSpaceForBack * d + verticalSpaceForFront * (m + u - 1))
-            compressVSForFront = verticalSpaceForFront;
-        else if (u > 0)
-            compressVSForFront = (verticalSpaceForFront + room - height * 0.5f - compressVerticalSpaceForBack * d - verticalSpaceForFront * m) / u;
-        // else: no unmovable card, so the step is not used and keeps its value
+        float least = height * indexShare, leastBack = height * minBackShare;
+        // Face-down cards first: the step that just fits, down to a sliver.
+        float left = room - height * 0.5f - verticalSpaceForFront * upSteps;
+        compressVSForFront = verticalSpaceForFront;
+        if (d == 0) compressVSForBack = compressVerticalSpaceForBack;
+        else compressVSForBack = Math.Clamp(left / d, leastBack, compressVerticalSpaceForBack);
+        if (left >= compressVSForBack * d) return;
+        // Then the face-up cards, all alike (which of them can move changes without a layout),
+        // each keeping its whole corner index.
+        float front = room - height * 0.5f - compressVSForBack * d;
+        if (upSteps > 0) compressVSForFront = compressVSForMovable = Math.Clamp(front / upSteps, least, verticalSpaceForFront);
     }
 
     public void UpdateCardsPosition(bool firstTime, bool updateSelf) => Lay(firstTime, updateSelf, true);
@@ -180,7 +217,7 @@ public partial class Deck
     }
 
     Vector2 ColumnSpot(Vector2 pos, int hidden, int free, int held) =>
-        pos - new Vector2(0, compressVSForBack * hidden + verticalSpaceForFront * free + compressVSForFront * held);
+        pos - new Vector2(0, compressVSForBack * hidden + compressVSForMovable * free + compressVSForFront * held);
 
     static void Count(Card card, ref int hidden, ref int free, ref int held)
     {
@@ -191,18 +228,18 @@ public partial class Deck
 
     /// <summary>
     /// Where each card of the column comes to rest once laid out, as the game lays it
-    /// (the Yukon deal spaces its columns without squeezing them). Moves nothing.
+    /// (the Yukon deal counts no card unmovable). Moves nothing.
     /// </summary>
     public Vector2[] ColumnSpots(bool yukonDeal)
     {
         if (verticalSpaceForFront == 0 || verticalSpaceForBack == 0) initDeckSize();
-        if (!yukonDeal) CalAndGetCompressHeight();
+        CalAndGetCompressHeight();
         var pos = worldPosition;
         var spots = new Vector2[cards.Count];
         int b = 0, f = 0, c = 0;
         for (int i = 0; i < cards.Count; i++)
         {
-            spots[i] = yukonDeal ? pos - new Vector2(0, verticalSpaceForBack * b + verticalSpaceForFront * (f + c)) : ColumnSpot(pos, b, f, c);
+            spots[i] = yukonDeal ? pos - new Vector2(0, compressVSForBack * b + compressVSForMovable * (f + c)) : ColumnSpot(pos, b, f, c);
             Count(cards[i], ref b, ref f, ref c);
         }
         return spots;
@@ -220,6 +257,8 @@ public partial class Deck
     public void UpdateYukonStartPosition(bool firstTime)
     {
         if (verticalSpaceForFront == 0 || verticalSpaceForBack == 0) initDeckSize();
+        // Squeezed like any column when the deal's columns are longer than the room.
+        if (deckType == Public.DECK_TYPE_BOTTOM) CalAndGetCompressHeight();
         var pos = worldPosition;
         int n = cards.Count, b = 0, f = 0;
         for (int i = 0; i < n; i++)
@@ -233,7 +272,7 @@ public partial class Deck
                 else
                 {
                     card.SetAsLastSibling();
-                    target = pos - new Vector2(0, verticalSpaceForBack * b + verticalSpaceForFront * f);
+                    target = pos - new Vector2(0, compressVSForBack * b + compressVSForMovable * f);
                     if (card.status == 0) b++; else f++;
                 }
                 card.SlideInto(target, Timings.dealSlideSpeed);

@@ -38,8 +38,9 @@ public partial class CardLogic
             for (int i = 0; i < 4; i++)
             {
                 if (klondikeAceOrigin[i] != null) aceDeckArray[i].worldPosition = klondikeAceOrigin[i].worldPosition;
-                if (changed) ShowBase(aceDeckArray[i], klondikeBase, true);
-                else SetBaseColor(aceDeckArray[i], Color.white);
+                // The picture is set every time: the same game again (or a start that resumes
+                // Klondike) must not keep the picture the table was built with.
+                ShowBase(aceDeckArray[i], klondikeBase, changed);
             }
         }
     }
@@ -56,12 +57,6 @@ public partial class CardLogic
             Engine.current.tweens.Fade(bg.image, 1f, Timings.baseFadeIn);
         }
         else bg.image.color = Color.white;
-    }
-
-    static void SetBaseColor(Deck pile, Color c)
-    {
-        var img = pile.background?.image;
-        if (img != null) img.color = c;
     }
 
     void ShowStockFrame(bool show)
@@ -97,8 +92,8 @@ public partial class CardLogic
         wasteDeck.UpdateCardsPosition(false, true);
         foreach (var b in gamePanelNodes)
             if (b != null) b.localPosition = new Vector2(-b.localPosition.X, b.localPosition.Y);
-        // Yukon's wide table centres foundations and columns together, so its columns change sides too.
-        if (isYukonTable) fitToWindow?.Invoke();
+        // The fit places everything for the hand in force (a desktop bar's buttons are not symmetric about their place).
+        fitToWindow?.Invoke();
     }
 
     public void UpdateButtonLayout() => gameMgr?.ChangeUndo(moves.Count > 0);

@@ -58,19 +58,30 @@ public class UndoTests
         Assert.Same(t.Waste, ace.deck);
     }
 
-    [Fact]
-    public void Undoing_a_foundation_to_column_move_at_zero_adds_a_hundred()
+    [Theory]
+    [InlineData("Klondike", 0, 0)]     // at the floor the move changes nothing, and so does its undo
+    [InlineData("Yukon", 0, 0)]
+    [InlineData("Klondike", 300, 200)]
+    [InlineData("Yukon", 50, 0)]       // partly clamped: 50 taken, 50 given back
+    public void An_undo_gives_back_exactly_what_its_move_changed(string game, int score, int afterMove)
     {
-        var t = new Table("Klondike");
+        var t = new Table(game);
         t.Clear();
         t.KeepInPlay();
         t.Put(0, Hearts(1));
         var two = t.Put(0, Hearts(2));
         t.Put(4, Spades(3));
-        two.CardOnPointerClick(null);
-        Assert.Equal(0, t.mgr.scoreCount);
-        t.mgr.OnClickUndo();
-        Assert.Equal(100, t.mgr.scoreCount);
+        t.mgr.setScoreCount(score);
+        // Down and back, three times over: nothing can be farmed.
+        for (int round = 0; round < 3; round++)
+        {
+            two.CardOnPointerClick(null);
+            Assert.Same(t.Column(0), two.deck);
+            Assert.Equal(afterMove, t.mgr.scoreCount);
+            t.mgr.OnClickUndo();
+            Assert.Same(t.Ace(0), two.deck);
+            Assert.Equal(score, t.mgr.scoreCount);
+        }
     }
 
     [Fact]

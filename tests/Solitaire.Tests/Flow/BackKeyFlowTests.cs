@@ -55,6 +55,32 @@ public class BackKeyFlowTests
         Assert.Null(f.ui.currWindow);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // over the play window it came from
+    public void Escape_closes_a_full_screen_ad_as_its_close_button_does(bool overPlayWindow)
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        if (overPlayWindow) { f.ui.showPlay(); f.Step(0.6f); }
+        var window = f.ui.currWindow;
+        int closed = 0;
+        Solitaire.Platform.Sdk.AdPanel.Open(Solitaire.Platform.Sdk.AdPanel.Kind.Interstitial, () => closed++);
+        f.Step(0.1f);
+
+        f.engine.keys.Press(Key.Escape);
+        f.host.Frame();
+        f.engine.keys.Release(Key.Escape);
+
+        Assert.Null(Solitaire.Platform.Sdk.AdPanel.Current());
+        Assert.Equal(1, closed);
+        Assert.Equal(0, f.shell.minimized);
+        Assert.Same(window, f.ui.currWindow);
+        // The next Escape goes where it always goes.
+        f.Key(Key.Escape);
+        if (overPlayWindow) Assert.Null(f.ui.currWindow); else Assert.Equal(1, f.shell.minimized);
+    }
+
     [Fact]
     public void Back_is_ignored_while_a_window_opens()
     {

@@ -61,4 +61,25 @@ public class DeviceInfoTests
         var env = new Dictionary<string, string> { ["LANGUAGE"] = language, ["LC_ALL"] = all, ["LANG"] = lang };
         Assert.Equal(expected, DeviceInfo.LanguageFromEnvironment(k => env.GetValueOrDefault(k), Solitaire.I18n.SystemLanguageMap.Offers));
     }
+
+    [Fact]
+    public void The_log_counts_gregorian_years_under_a_thai_locale()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"log-{Guid.NewGuid():N}.txt");
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("th-TH");
+            Log.UseFile(path);
+            Log.Info("hello");
+            Log.UseFile(null);
+            Assert.StartsWith(DateTime.UtcNow.Year + "-", File.ReadAllText(path));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+            Log.UseFile(null);
+            File.Delete(path);
+        }
+    }
 }

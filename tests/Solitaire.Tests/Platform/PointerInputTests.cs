@@ -164,6 +164,7 @@ public class PointerInputTests
         pointer.Down(Px(0, 0));
         pointer.Cancel();
         pointer.Up(Px(0, 0));
-        Assert.Equal(new[] { "card begin", "card drag", "card end" }, events);
+        // A drag opens with an event at the press point, then the one where the pointer is.
+        Assert.Equal(new[] { "card begin", "card drag", "card drag", "card end" }, events);
     }
 }

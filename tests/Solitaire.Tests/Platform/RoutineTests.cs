@@ -8,6 +8,8 @@ public class RoutineTests
     readonly Engine engine = Engine.InMemory();
     readonly List<string> log = new();
 
+    public RoutineTests() { engine.failOnFault = true; } // a routine that throws fails the test
+
     IEnumerator WaitThen(float seconds, string mark)
     {
         yield return new WaitForSeconds(seconds);
@@ -194,6 +196,7 @@ public class RoutineTests
     [Fact]
     public void A_failing_routine_is_stopped_and_the_others_carry_on()
     {
+        engine.failOnFault = false; // as in the game
         IEnumerator Bad() { yield return null; throw new InvalidOperationException("boom"); }
         var bad = engine.StartCoroutine(Bad(), "bad");
         engine.StartCoroutine(WaitThen(0.1f, "good"));

@@ -8,7 +8,11 @@ public class TweenTests
     readonly Engine engine = Engine.InMemory();
     readonly Node card;
 
-    public TweenTests() { card = engine.root.AddChild(new Node("card")); }
+    public TweenTests()
+    {
+        engine.failOnFault = true; // a callback that throws fails the test
+        card = engine.root.AddChild(new Node("card"));
+    }
 
     Tweens tweens => engine.tweens;
 

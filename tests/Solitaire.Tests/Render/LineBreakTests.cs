@@ -52,6 +52,29 @@ public class LineBreakTests
         Assert.Empty(LineBreaks.AtSpaces(""));
     }
 
+    [Fact]
+    public void WithoutIcuALongTextStillWrapsAtItsSpacesAndSaysSoOnce()
+    {
+        Log.toStderr = false;
+        Log.ClearRecent();
+        LineBreaks.ForceFallback(true);
+        try
+        {
+            using var text = new TextRenderer();
+            var layout = text.Layout("Move the cards to the foundations", 40, 300, 1000, false, true, false);
+            Assert.True(layout.texts.Count > 1);
+            Assert.All(layout.texts, l => Assert.DoesNotContain("  ", l));
+            Assert.Equal("Move the cards to the foundations", string.Join(" ", layout.texts));
+            // A run without spaces wider than the box is cut where it must be, never overflowing.
+            var thai = text.Layout("หรือเครื่องนี้หรือเครื่องนี้หรือเครื่องนี้", 40, 200, 1000, false, true, false);
+            Assert.True(thai.texts.Count > 1);
+            Assert.True(thai.width <= 200.5f);
+            Assert.Equal(1, Log.recent.Count(l => l.Contains("lines break at spaces only")));
+        }
+        finally { LineBreaks.ForceFallback(false); }
+        Assert.Equal(new[] { 4, 11, 14 }, LineBreaks.Opportunities("หรือเครื่องนี้", "th"));
+    }
+
     // Box widths in pixels for a 40 px text: a narrow window, a middling one, the full rules panel.
     static readonly float[] Widths = { 420, 640, 860 };
 

@@ -124,6 +124,30 @@ public class CardDragTests
         Assert.Equal(new[] { ("drop", card) }, handed);
     }
 
+    [Theory]
+    [InlineData(8, 0)]      // a slow start: the first event comes just past the threshold
+    [InlineData(100, 40)]   // a quick flick: the first event comes far from the press
+    [InlineData(-34, 90)]
+    public void TheGrabPointStaysUnderThePointerFromTheFirstMotion(float firstX, float firstY)
+    {
+        var col = f.Fill(f.cl.bottomDeckArray[3], TableFixture.Run(30, 2));
+        f.Settle();
+        var card = col.GetTopCard();
+        var vp = f.engine.viewport;
+        var grab = card.worldPosition + new Vector2(12, -20);
+        var px = vp.WorldToScreen(grab);
+        var offset = card.worldPosition - grab;
+        f.engine.pointer.Down(px);
+        foreach (var step in new[] { new Vector2(firstX, firstY), new Vector2(firstX + 25, firstY - 10), new Vector2(firstX + 60, firstY + 5) })
+        {
+            f.engine.pointer.Move(px + step);
+            var under = vp.ScreenToWorld(px + step);
+            Assert.True(Vector2.Distance(under + offset, card.worldPosition) < 0.01f,
+                $"card at {card.worldPosition}, pointer at {under}: off by {card.worldPosition - (under + offset)}");
+        }
+        f.engine.pointer.Up(px + new Vector2(firstX + 60, firstY + 5));
+    }
+
     [Fact]
     public void AStockCardIsPickedByNoDrag()
     {

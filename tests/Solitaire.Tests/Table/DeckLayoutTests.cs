@@ -9,7 +9,7 @@ public class DeckLayoutTests
     static float[] Steps(Deck d) =>
         Enumerable.Range(1, d.cards.Count - 1).Select(i => d.cards[i - 1].worldPosition.Y - d.cards[i].worldPosition.Y).ToArray();
 
-    static float AreaTop(TableFixture f) => f.cl.gameArea.worldPosition.Y + f.cl.gameArea.sizeDelta.Y;
+    static float AreaTop(TableFixture f) => f.cl.gameArea.WorldBounds().max.Y;
 
     [Fact]
     public void AColumnThatFitsKeepsFullSpacing()
@@ -22,41 +22,33 @@ public class DeckLayoutTests
         for (int i = 3; i < steps.Length; i++) Assert.Equal(d.height / 3.4f, steps[i], 2);
     }
 
-    [Fact]
-    public void ALongColumnOfMovableCardsSqueezesOnlyTheFaceDownSteps()
-    {
-        var f = new TableFixture(1280, 800);
-        var d = f.Fill(f.cl.bottomDeckArray[6], TableFixture.Run(1, 19, 6));
-        f.Settle();
-        var steps = Steps(d);
-        for (int i = 0; i < 6; i++) Assert.Equal(d.height / 20, steps[i], 2);
-        for (int i = 6; i < steps.Length; i++) Assert.Equal(d.height / 3.4f, steps[i], 2);
-    }
-
     [Theory]
-    [InlineData(1280, 800, 6, 14, 10)]
+    // window, face-down, face-up, some of them unmovable: a long column gives up its face-down
+    // room first, then squeezes its face-up cards, never below their corner index.
+    [InlineData(720, 1280, 6, 13, 0)]
     [InlineData(720, 1280, 6, 25, 20)]
+    [InlineData(1280, 800, 6, 14, 10)]
+    [InlineData(1280, 800, 5, 12, 0)]
     [InlineData(640, 480, 3, 12, 6)]
-    public void UnmovableCardsShareTheRoomLeftSoTheColumnEndsAboveTheBar(int w, int h, int down, int up, int unmovable)
+    [InlineData(1920, 1080, 6, 19, 0)]
+    public void ALongColumnSqueezesFaceDownCardsFirstAndKeepsEveryIndexAboveTheBar(int w, int h, int down, int up, int unmovable)
     {
         var f = new TableFixture(w, h);
         var d = f.cl.bottomDeckArray[6];
         foreach (var c in f.cl.cardsArray.Take(down + up).Skip(down).Take(unmovable)) c.unMovable = true;
         f.Fill(d, TableFixture.Run(1, down + up, down));
         f.Settle();
-        ScenePng.WriteIfAsked(f.engine, $"Yukon_long_column_{w}x{h}");
+        ScenePng.WriteIfAsked(f.engine, $"long_column_{w}x{h}_{down}_{up}");
 
         var steps = Steps(d);
-        float full = d.height / 3.4f;
+        float least = d.height * Deck.indexShare;
         for (int i = down; i < steps.Length; i++)
-        {
-            // step i lies below card i: unmovable cards are squeezed, movable ones keep full spacing
-            if (d.cards[i].unMovable) Assert.True(steps[i] < full - 0.01f, $"step below unmovable card {i} not squeezed");
-            else Assert.Equal(full, steps[i], 2);
-        }
+            Assert.True(steps[i] >= least - 0.01f, $"step below face-up card {i} is {steps[i]}, under the index's {least}");
+        // Face-up cards are squeezed only once the face-down ones are down to their sliver.
+        if (steps.Skip(down).Any(s => s < d.height / 3.4f - 0.01f))
+            for (int i = 0; i < down; i++) Assert.Equal(d.height * Deck.minBackShare, steps[i], 2);
         float bottom = d.GetTopCard().worldPosition.Y - d.height / 2;
         Assert.True(bottom >= AreaTop(f) - 0.01f, $"column ends at {bottom}, below the bar at {AreaTop(f)}");
-        Assert.True(bottom <= AreaTop(f) + 1f, "the squeeze uses all the room there is");
     }
 
     [Fact]

@@ -62,10 +62,15 @@ public class TableArrangementTests
     [Fact]
     public void TheButtonsChangeSides()
     {
-        var f = new TableFixture();
-        var undo = f.scene.undoNode.localPosition.X;
-        Switch(f);
-        Assert.Equal(-undo, f.scene.undoNode.localPosition.X);
+        foreach (var (w, h) in new[] { (720, 1280), (1280, 800) })
+        {
+            var f = new TableFixture(w, h);
+            // On a desktop bar the caption stands beside the icon: the pair's middle is mirrored.
+            float shift = f.scene.fit.wide ? Solitaire.App.GameNode.besideShift : 0;
+            var undo = f.scene.undoNode.localPosition.X + shift;
+            Switch(f);
+            Assert.Equal(-undo, f.scene.undoNode.localPosition.X + shift, 3);
+        }
     }
 
     [Fact]

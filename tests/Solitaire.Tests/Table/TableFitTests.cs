@@ -7,50 +7,140 @@ namespace Solitaire.Tests.TableView;
 
 public class TableFitTests
 {
-    public static TheoryData<int, int, string, bool> Windows()
+    /// <summary>
+    /// Window sizes and the least card width there (pixels): in the three desktop sizes the
+    /// width a well-known desktop solitaire gives its cards (±3 px), elsewhere a share of the window.
+    /// </summary>
+    static readonly (int w, int h, float minCard)[] sizes =
     {
-        var d = new TheoryData<int, int, string, bool>();
-        foreach (var (w, h) in new[] { (1280, 800), (720, 1280), (1000, 1000), (1920, 1080), (640, 480), (2560, 700) })
+        (800, 600, 102), (1280, 800, 134), (1920, 1080, 195),
+        (1024, 768, 0), (640, 480, 0), (2560, 700, 0), (1366, 768, 0),
+        (720, 1280, 0), (1000, 1000, 0), (600, 900, 0),
+    };
+
+    public static TheoryData<int, int, float, string, bool> Windows()
+    {
+        var d = new TheoryData<int, int, float, string, bool>();
+        foreach (var (w, h, min) in sizes)
             foreach (var game in new[] { "Yukon", "Klondike" })
                 foreach (var left in new[] { false, true })
-                    d.Add(w, h, game, left);
+                    d.Add(w, h, min, game, left);
         return d;
     }
 
+    static float CardPixels(TableFixture f) => f.cl.bottomDeckArray[0].width * f.engine.viewport.pixelsPerUnit;
+
     [Theory]
     [MemberData(nameof(Windows))]
-    public void EveryPileAndItsCardsStayInsideTheWindowBetweenTheBars(int w, int h, string game, bool left)
+    public void EveryPileFitsBetweenTheBarsWithoutOverlapAndTheCardsAreLarge(int w, int h, float minCard, string game, bool left)
     {
         var f = new TableFixture(w, h, game, left);
         if (game == "Yukon") f.DealYukon(); else f.DealKlondike();
         ScenePng.WriteIfAsked(f.engine, $"{game}_{w}x{h}_{(left ? "left" : "right")}");
 
         var vp = f.engine.viewport;
-        float top = vp.worldHeight / 2 - TableFit.topBarHeight, bottom = -vp.worldHeight / 2 + TableFit.bottomBarHeight;
+        float top = f.scene.scoreTimeLayer.WorldBounds().min.Y, bottom = f.cl.gameArea.WorldBounds().max.Y;
         float half = vp.worldWidth / 2;
-        var piles = f.cl.allDeckArray.Where(d => game == "Klondike" || d.deckType is Public.DECK_TYPE_ACE or Public.DECK_TYPE_BOTTOM);
+        var piles = f.cl.allDeckArray.Where(d => game == "Klondike" || d.deckType is Public.DECK_TYPE_ACE or Public.DECK_TYPE_BOTTOM).ToArray();
         foreach (var d in piles)
-        {
             foreach (var n in d.cards.Cast<Node>().Append(d))
             {
                 var (lo, hi) = n.WorldBounds();
                 Assert.True(lo.X >= -half - 0.01f && hi.X <= half + 0.01f, $"{n} x {lo.X}..{hi.X} outside ±{half}");
                 Assert.True(hi.Y <= top + 0.01f && lo.Y >= bottom - 0.01f, $"{n} y {lo.Y}..{hi.Y} outside {bottom}..{top}");
             }
+
+        // No pile's area (a column down to its last card, the waste with its fan) covers another's.
+        var areas = piles.Select(d => (d, box: Area(d))).ToArray();
+        for (int i = 0; i < areas.Length; i++)
+            for (int j = i + 1; j < areas.Length; j++)
+            {
+                var (a, b) = (areas[i].box, areas[j].box);
+                bool apart = a.hi.X <= b.lo.X + 0.01f || b.hi.X <= a.lo.X + 0.01f || a.hi.Y <= b.lo.Y + 0.01f || b.hi.Y <= a.lo.Y + 0.01f;
+                Assert.True(apart, $"{areas[i].d} and {areas[j].d} overlap");
+            }
+
+        float card = CardPixels(f);
+        if (w > h)
+        {
+            float share = MathF.Min(0.104f * w, 0.17f * h);
+            Assert.True(card >= MathF.Max(minCard, share) - 0.01f, $"card {card:0.#} px, wanted {MathF.Max(minCard, share):0.#}");
+            float bars = (f.scene.scoreTimeLayer.WorldBounds().max.Y - top + f.cl.gameArea.WorldBounds().max.Y - f.cl.gameArea.WorldBounds().min.Y) * vp.pixelsPerUnit;
+            Assert.True(bars <= 0.12f * h + 0.5f, $"bars take {bars:0} px of {h}");
         }
+        else Assert.True(card >= MathF.Min(0.125f * w, 0.11f * h), $"card {card:0.#} px in a window {w}x{h}");
+    }
+
+    static (Vector2 lo, Vector2 hi) Area(Deck d)
+    {
+        var (lo, hi) = d.WorldBounds();
+        foreach (var c in d.cards)
+        {
+            var (a, b) = c.WorldBounds();
+            lo = Vector2.Min(lo, a); hi = Vector2.Max(hi, b);
+        }
+        if (d.deckType == Public.DECK_TYPE_WASTE) lo.X = MathF.Min(lo.X, d.worldPosition.X - 2 * d.wasteHorSpace - d.width / 2);
+        return (lo, hi);
     }
 
     [Theory]
+    [InlineData(1280, 800, false)]
     [InlineData(1280, 800, true)]
     [InlineData(720, 1280, false)]
-    public void AWideWindowPutsFoundationsBesideTheColumnsAndATallOneAbove(int w, int h, bool wide)
+    public void FoundationsStockAndWasteStandInOneRowOverTheColumnsMirroredForTheLeftHand(int w, int h, bool left)
     {
-        var f = new TableFixture(w, h, "Klondike");
-        Assert.Equal(wide, f.scene.fit.wide);
-        var ace = f.cl.aceDeckArray[0].worldPosition;
-        var firstColumn = f.cl.bottomDeckArray[0].worldPosition;
-        if (wide) Assert.True(ace.X < firstColumn.X - TableFit.cardSize.X, "foundations stand left of the columns");
-        else Assert.True(ace.Y > firstColumn.Y + TableFit.cardSize.Y / 2, "foundations stand above the columns");
+        var f = new TableFixture(w, h, "Klondike", left);
+        f.DealKlondike();
+        var columns = f.cl.bottomDeckArray;
+        foreach (var d in f.cl.aceDeckArray.Append(f.cl.packDeck).Append(f.cl.wasteDeck))
+            Assert.True(d.worldPosition.Y >= columns[0].worldPosition.Y + d.height, $"{d} stands over the columns");
+        float stock = f.cl.packDeck.worldPosition.X;
+        Assert.Equal(left ? columns[0].worldPosition.X : columns[6].worldPosition.X, stock, 2);
+        Assert.All(f.cl.aceDeckArray, a => Assert.True(left ? a.worldPosition.X > stock : a.worldPosition.X < stock));
+    }
+
+    [Fact]
+    public void ASeventeenCardYukonColumnShrinksTheTableUntilItFitsAndTheTableGrowsBack()
+    {
+        var f = new TableFixture(1280, 800, "Yukon");
+        f.cl.UpdateGameLayer();
+        float large = CardPixels(f);
+        var column = f.cl.bottomDeckArray[3];
+        // Five face-down cards under twelve face-up ones.
+        f.Fill(column, TableFixture.Run(1, 17, 5));
+        f.Settle();
+        ScenePng.WriteIfAsked(f.engine, "Yukon_17_card_column_1280x800");
+
+        Assert.True(CardPixels(f) < large, "the table shrank");
+        float bar = f.cl.gameArea.WorldBounds().max.Y;
+        Assert.True(column.GetTopCard().worldPosition.Y - column.height / 2 >= bar - 0.01f, "the last card stays above the bar");
+        for (int i = 1; i < column.cards.Count; i++)
+            if (column.cards[i - 1].status == 1)
+                Assert.True(column.cards[i - 1].worldPosition.Y - column.cards[i].worldPosition.Y >= column.height * Deck.indexShare - 0.01f, $"card {i - 1} shows its index");
+
+        // Spread over three columns, no column is longer than the table was made for.
+        for (int k = 0; k < 9; k++) f.cl.bottomDeckArray[4 + k % 3].PushCard(column.Pop());
+        foreach (var d in f.cl.bottomDeckArray) d.UpdateYukonPosition(false, true);
+        f.Settle();
+        Assert.Equal(large, CardPixels(f), 1);
+    }
+
+    [Fact]
+    public void TheBannerStripTakesRoomOnlyWhileABannerIsShown()
+    {
+        var f = new TableFixture(1280, 800, "Klondike");
+        var banner = f.engine.root.AddChild(new Node("Banner") { sizeDelta = new Vector2(0, 150) });
+        f.scene.fit.banner = banner;
+        f.scene.fit.Apply();
+        float felt = f.cl.gameArea.WorldBounds().min.Y;
+        Assert.Equal(-f.engine.viewport.worldHeight / 2, felt, 2);
+
+        var strip = f.engine.root.AddChild(new Node(Solitaire.Platform.Sdk.AdViewClient.AreaName)).AddChild(new Node("Banner"));
+        f.engine.viewport.Relayout();
+        Assert.Equal(-f.engine.viewport.worldHeight / 2 + 150, f.cl.gameArea.WorldBounds().min.Y, 2);
+        strip.SetActive(false);
+        f.engine.viewport.Relayout();
+        Assert.Equal(-f.engine.viewport.worldHeight / 2, f.cl.gameArea.WorldBounds().min.Y, 2);
     }
 
     [Fact]
@@ -75,76 +165,5 @@ public class TableFitTests
         Assert.Equal(waste.worldPosition, waste.GetTopCard().worldPosition);
         foreach (var c in f.cl.packDeck.cards) Assert.Equal(f.cl.packDeck.worldPosition, c.worldPosition);
         ScenePng.WriteIfAsked(f.engine, "Klondike_resized_to_720x1280");
-    }
-
-    [Fact]
-    public void TheWasteFanNeverCoversAnotherPile()
-    {
-        foreach (var (w, h) in new[] { (1280, 800), (720, 1280) })
-            foreach (var left in new[] { false, true })
-            {
-                var f = new TableFixture(w, h, "Klondike", left);
-                f.DealKlondike();
-                var waste = f.cl.wasteDeck;
-                float fanLeft = waste.worldPosition.X - 2 * waste.wasteHorSpace - waste.width / 2;
-                float fanRight = waste.worldPosition.X + waste.width / 2;
-                foreach (var d in f.cl.allDeckArray.Where(d => d != waste))
-                {
-                    var (lo, hi) = d.WorldBounds();
-                    bool apartX = hi.X <= fanLeft || lo.X >= fanRight;
-                    bool apartY = hi.Y <= waste.worldPosition.Y - waste.height / 2 || lo.Y >= waste.worldPosition.Y + waste.height / 2;
-                    Assert.True(apartX || apartY, $"{w}x{h} left={left}: waste fan covers {d}");
-                }
-            }
-    }
-
-    [Theory]
-    [InlineData(1280, 800, false)]
-    [InlineData(1280, 800, true)]
-    [InlineData(1920, 1080, false)]
-    [InlineData(2560, 700, true)]
-    [InlineData(1280, 1000, false)]
-    public void YukonCentresItsFoundationsAndColumnsInAWideWindow(int w, int h, bool left)
-    {
-        var f = new TableFixture(w, h, "Yukon", left);
-        f.DealYukon();
-        Assert.True(f.scene.fit.wide);
-        float lo = float.MaxValue, hi = float.MinValue;
-        foreach (var d in f.cl.aceDeckArray.Concat(f.cl.bottomDeckArray))
-        {
-            var (a, b) = d.WorldBounds();
-            lo = Math.Min(lo, a.X); hi = Math.Max(hi, b.X);
-        }
-        Assert.InRange((lo + hi) / 2, -3f, 3f);
-        foreach (var d in f.cl.bottomDeckArray) Assert.Equal(d.worldPosition, d.cards[0].worldPosition);
-    }
-
-    [Fact]
-    public void YukonCardsGrowIntoTheRoomTheStockAndWasteWouldTake()
-    {
-        var f = new TableFixture(1280, 1000, "Klondike");
-        float klondike = f.engine.viewport.pixelsPerUnit;
-        f.DealYukon();
-        float yukon = f.engine.viewport.pixelsPerUnit;
-        Assert.True(yukon > klondike * 1.15f, $"Yukon {yukon} against Klondike {klondike} pixels a unit");
-    }
-
-    [Fact]
-    public void MirroringYukonKeepsItCentredAndTwiceRestoresIt()
-    {
-        var f = new TableFixture(1280, 800, "Yukon");
-        f.DealYukon();
-        var before = f.cl.allDeckArray.Select(d => d.worldPosition).ToArray();
-        f.gm.leftEnable = true;
-        f.cl.UpdateLeftMode();
-        f.Settle();
-        var aces = f.cl.aceDeckArray.Select(d => d.worldPosition.X).ToArray();
-        Assert.All(aces, x => Assert.True(x > f.cl.bottomDeckArray[6].worldPosition.X, "foundations on the right"));
-        Assert.Equal(-before[4].X, f.cl.bottomDeckArray[6].worldPosition.X, 2);
-        foreach (var d in f.cl.bottomDeckArray) Assert.Equal(d.worldPosition, d.cards[0].worldPosition);
-        f.gm.leftEnable = false;
-        f.cl.UpdateLeftMode();
-        f.Settle();
-        Assert.Equal(before, f.cl.allDeckArray.Select(d => d.worldPosition).ToArray());
     }
 }

@@ -63,10 +63,19 @@ public sealed class AdViewClient
         if (engine == null) return;
         area ??= engine.root.Find(AreaName) ?? MakeArea(engine);
         var strip = area.Find("Banner");
-        if (destroyed) { strip?.SetParent(null); return; }
+        if (destroyed)
+        {
+            bool shown = strip != null && strip.activeSelf;
+            strip?.SetParent(null);
+            if (shown) engine.viewport.Relayout();
+            return;
+        }
+        bool was = strip != null && strip.activeSelf;
         if (strip == null && loaded) strip = MakeStrip(area);
         strip?.SetActive(loaded && visible);
         Place(engine.viewport);
+        // The table gives the strip its room only while it is shown.
+        if (strip != null && was != strip.activeSelf) engine.viewport.Relayout();
     }
 
     Node MakeArea(Engine engine)

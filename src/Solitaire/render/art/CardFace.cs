@@ -46,12 +46,14 @@ static class CardFace
     static void Index(SKCanvas c, SKRect r, Suit suit, int rank, SKColor color)
     {
         var w = r.Width;
+        // Rank and suit end at 0.37 of the width: inside the least step a column gives a face-up
+        // card (0.28 of the height), so a squeezed column still shows every index whole.
         var cx = r.Left + w * 0.14f;
-        var top = r.Top + w * 0.065f;
-        var cap = w * 0.19f;
+        var top = r.Top + w * 0.05f;
+        var cap = w * 0.18f;
         Ink.CapText(c, rankText[rank], cx, top, cap, w * 0.235f, color);
-        var pip = w * 0.15f;
-        SuitShapes.Pip(c, suit, cx, top + cap + w * 0.05f + pip / 2, pip, false);
+        var pip = w * 0.115f;
+        SuitShapes.Pip(c, suit, cx, top + cap + w * 0.025f + pip / 2, pip, false);
     }
 
     static void Pips(SKCanvas c, SKRect r, Suit suit, int rank)

@@ -1,0 +1,58 @@
+using Solitaire.CardEngine;
+using Solitaire.Platform;
+
+namespace Solitaire.Tests.Flow;
+
+/// <summary>A game resumed at launch is the same game: its replay deals it again, and its table looks the part.</summary>
+public class ResumedGameTests
+{
+    static (string, string) Progress(string game) => ("/progressData.json", $"{{\"times\": 2, \"gameName\": \"{game}\", \"preGameName\": \"{game}\"}}");
+
+    [Theory]
+    [InlineData("Yukon")]
+    [InlineData("Klondike")]
+    public void Replay_of_a_resumed_game_deals_the_layout_being_replayed(string game)
+    {
+        string dealt, saved;
+        using (var f = new FlowHost(files: new[] { Progress(game) }))
+        {
+            f.Step(3);
+            dealt = f.Table();
+            Assert.True(f.MakeOneMove() || game == "Klondike");
+            if (game == "Klondike") { f.cl.OnClickPack(); f.Step(0.5f); }
+            Assert.NotEqual(dealt, f.Table());
+            f.host.Background();
+            saved = f.engine.data.ReadText(Public.cardLayerJson);
+        }
+        using var next = new FlowHost(files: new[] { Progress(game), (Public.cardLayerJson, saved) });
+        next.Step(1);
+        Assert.NotEqual(dealt, next.Table());
+        next.ctrl.playState.OnClickPlay2Play();
+        next.Step(4);
+        Assert.Equal(dealt, next.Table());
+    }
+
+    [Fact]
+    public void Klondike_shows_its_own_foundation_picture_after_a_restart_and_when_chosen_again()
+    {
+        using var f = new FlowHost(files: new[] { Progress("Klondike") });
+        f.Step(3);
+        string klondike = f.engine.resources.LoadSprite(CardLogic.klondikeBase);
+        Assert.NotEqual(f.engine.resources.LoadSprite(CardLogic.yukonBase), klondike);
+        Assert.All(f.cl.aceDeckArray, d => Assert.Equal(klondike, d.background.image.sprite));
+
+        f.ctrl.playState.OnClickPlay2Klondike();
+        f.Step(3);
+        Assert.All(f.cl.aceDeckArray, d =>
+        {
+            Assert.Equal(klondike, d.background.image.sprite);
+            Assert.Equal(1f, d.background.image.color.a);
+        });
+
+        f.ctrl.playState.OnClickPlay2Yukon();
+        f.Step(3);
+        f.ctrl.playState.OnClickPlay2Klondike();
+        f.Step(3);
+        Assert.All(f.cl.aceDeckArray, d => Assert.Equal(klondike, d.background.image.sprite));
+    }
+}
