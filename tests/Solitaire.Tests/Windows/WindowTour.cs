@@ -16,6 +16,7 @@ static class WindowTour
     {
         "table", "settings", "settings-folded", "settings-end", "language", "rules", "rules-klondike", "stat", "stat-confirm",
         "play", "dead", "auto", "rating", "rating-yes", "rating-no", "win", "policy", "toast",
+        "deal-number", "toast-demo",
     };
 
     /// <summary>Switches the language as the language window does: the table, the manager's texts, the settings.</summary>
@@ -67,6 +68,8 @@ static class WindowTour
                 break;
             case "policy": ui.maskView.SetActive(true); ui.ShowPivacyPolicy(); break;
             case "toast": ui.toast.updateText("draw3"); ui.toast.setFade(); settle = 0.3f; break;
+            case "deal-number": f.gm.aids.OpenDealNumber(); f.gm.aids.dealNumberLayer.field.text = "999999"; break;
+            case "toast-demo": ui.toast.updateText(LocalKeys.DemoStop); ui.toast.setFade(); settle = 0.3f; break;
             default: throw new ArgumentException(view);
         }
         f.Step(settle);
