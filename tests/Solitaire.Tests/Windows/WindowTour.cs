@@ -17,6 +17,7 @@ static class WindowTour
     {
         "table", "settings", "settings-folded", "settings-end", "language", "rules", "rules-klondike", "stat", "stat-confirm",
         "play", "dead", "auto", "rating", "rating-yes", "rating-no", "win", "policy", "toast", "toast-link", "ad", "ad-open",
+        "deal-number", "toast-demo",
     };
 
     /// <summary>Switches the language as the language window does: the table, the manager's texts, the settings.</summary>
@@ -71,6 +72,8 @@ static class WindowTour
             case "toast-link": ui.toast.updateText(LocalKeys.OpenFailed); ui.toast.setFade(); settle = 0.3f; break;
             case "ad": AdPanel.Open(AdPanel.Kind.Interstitial, null); break;
             case "ad-open": AdPanel.Open(AdPanel.Kind.AppOpen, null); break;
+            case "deal-number": f.gm.aids.OpenDealNumber(); f.gm.aids.dealNumberLayer.field.text = "999999"; break;
+            case "toast-demo": ui.toast.updateText(LocalKeys.DemoStop); ui.toast.setFade(); settle = 0.3f; break;
             default: throw new ArgumentException(view);
         }
         f.Step(settle);
