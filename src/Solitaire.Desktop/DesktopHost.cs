@@ -117,6 +117,7 @@ public sealed unsafe class DesktopHost
         renderer = new SceneRenderer(engine);
 
         Loop();
+        Log.Info(stopRequested ? "leaving on a signal" : "leaving");
 
         // Leaving: the last frame as the player saw it, then the background handlers.
         int exit = 0;
