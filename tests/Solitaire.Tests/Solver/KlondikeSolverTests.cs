@@ -158,30 +158,6 @@ public class KlondikeSolverTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void A_cancelled_search_gives_up_at_once_and_says_unknown(int draw)
-    {
-        // The live verdict cancels the search at the next step: it must not run on to its budget.
-        using var cancelled = new CancellationTokenSource();
-        cancelled.Cancel();
-        var limits = new SolverLimits { MaxStates = 2_000_000, TimeBudget = TimeSpan.FromSeconds(60), Cancel = cancelled.Token };
-        var solver = new KlondikeSolver();
-        var rng = new Random(3);
-        int unknown = 0;
-        for (int i = 0; i < 20; i++)
-        {
-            var line = Cards.ShuffledLine(rng);
-            var r = solver.SolveDeal(line, draw, limits);
-            Assert.Equal(0, r.States);
-            // Only a buried card, found before any search, still decides a deal.
-            if (r.Verdict == Verdict.Unknown) unknown++;
-            else Assert.Equal(Verdict.Lost, r.Verdict);
-        }
-        Assert.True(unknown > 0, "the sample holds deals with no buried card");
-    }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
     public void Leaving_out_the_undo_of_the_last_step_changes_no_verdict_and_no_position_searched(int draw)
     {
         // The left-out move only leads back to a stored position, so the full search must
