@@ -18,7 +18,7 @@ public class GameNode : Node
 
     static readonly Dictionary<string, string> english = new()
     {
-        ["撤销"] = "Undo", ["提示"] = "Hint", ["设置"] = "Settings", ["统计"] = "Statistics", ["游玩"] = "Play",
+        ["撤销"] = "Undo", ["重做"] = "Redo", ["提示"] = "Hint", ["设置"] = "Settings", ["统计"] = "Statistics", ["游玩"] = "Play",
     };
 
     public static readonly Vector2 iconSize = new(84, 84);
@@ -26,6 +26,7 @@ public class GameNode : Node
     public GameNode(string name, string icon) : base(name)
     {
         map["UndoNode"] = "撤销";
+        map["RedoNode"] = "重做";
         map["HintNode"] = "提示";
         map["SettingNode"] = "设置";
         map["StatNode"] = "统计";
