@@ -31,19 +31,26 @@ public sealed class CardEvent
         var engine = Engine.current;
         // A double-click: the first click sent the card on; the second lands on whatever the
         // card uncovered and must not play that one too.
-        if (cl != null && engine != null && e != null && lastMoveAt >= 0
-            && engine.clock.realTime - lastMoveAt < DoubleClickSeconds && Vector2.Distance(e.screenPosition, lastMovePx) < DoubleClickPixels)
+        double since = engine != null ? engine.clock.realTime - lastMoveAt : -1;
+        if (cl != null && e != null && lastEngine == engine && since >= 0 && since < DoubleClickSeconds
+            && Vector2.Distance(e.screenPosition, lastMovePx) < DoubleClickPixels)
         {
             lastMoveAt = -1;
             return;
         }
         int before = cl?.moves.Count ?? 0;
         card.CardOnPointerClick(e);
-        if (cl != null && engine != null && e != null && cl.moves.Count != before) { lastMoveAt = engine.clock.realTime; lastMovePx = e.screenPosition; }
+        if (cl != null && engine != null && e != null && cl.moves.Count != before)
+        {
+            lastEngine = engine;
+            lastMoveAt = engine.clock.realTime;
+            lastMovePx = e.screenPosition;
+        }
     }
 
     public const double DoubleClickSeconds = 0.4;
     public const float DoubleClickPixels = 8f;
+    static Engine lastEngine;
     static double lastMoveAt = -1;
     static Vector2 lastMovePx;
 }
