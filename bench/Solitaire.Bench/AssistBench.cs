@@ -62,4 +62,8 @@ public class AssistBench
         logic.FindHintTarget(list);
         return logic.CheckDeadWin(list);
     }
+
+    /// <summary>What the main thread pays for the live verdict after a step: the table copied for the solver.</summary>
+    [Benchmark]
+    public object TableCopyForSolver() => Solitaire.Assist.TablePosition.Of(logic, false);
 }

@@ -66,6 +66,18 @@ public class DragFrameBench
         canvas.Flush();
     }
 
+    /// <summary>The same drag frame repainting only what changed, as the window draws it.</summary>
+    [Benchmark]
+    public void DragFrameChanges()
+    {
+        frame++;
+        var at = start + new Vector2(frame % 40 * 6, -(frame % 25) * 4);
+        grip.deck.SetPositionFromCard(grip, at.X, at.Y);
+        host.engine.Frame(1f / 60f);
+        host.renderer.RenderChanges(canvas, PngCapture.Background);
+        canvas.Flush();
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {

@@ -53,6 +53,16 @@ public class RenderBench
         canvas.Flush();
     }
 
+    /// <summary>The same nudge, repainting only what changed: a frame in which one card moves, as the window draws it.</summary>
+    [Benchmark]
+    public void OneCardMoveFrame()
+    {
+        var c = cards[frame++ % cards.Length];
+        c.localPosition += new Vector2(frame % 2 == 0 ? 3 : -3, 0);
+        host.renderer.RenderChanges(canvas, PngCapture.Background);
+        canvas.Flush();
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {

@@ -41,8 +41,9 @@ public sealed unsafe class DesktopHost
 
     public int Run()
     {
-        var data = new FileDataDir(options.dataDir ?? FileDataDir.DefaultRoot());
-        Log.UseFile(Path.Combine(data.root, "solitaire.log"));
+        var data = DesktopStart.OpenDataDir(options.dataDir ?? FileDataDir.DefaultRoot(), out var instanceLock, out var refusal);
+        if (data == null) { DesktopStart.Say(refusal); return DesktopStart.ExitAlreadyRunning; }
+        using var held = instanceLock;
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
@@ -51,7 +52,7 @@ public sealed unsafe class DesktopHost
 
         // The game boots on a worker while the window opens: both are ready at about the same time.
         var warm = Warmup.Start();
-        int w = options.windowWidth > 0 ? options.windowWidth : 1280, h = options.windowHeight > 0 ? options.windowHeight : 800;
+        var (w, h) = DesktopStart.FitWindow(options.windowWidth > 0 ? options.windowWidth : 1280, options.windowHeight > 0 ? options.windowHeight : 800);
         var shell = new XdgShell { onMinimize = () => { if (window != null) SDL3.SDL_MinimizeWindow(window); }, onQuit = () => stopRequested = true };
         var boot = Task.Run(() => BootGame(data, shell, w, h));
 
@@ -116,17 +117,20 @@ public sealed unsafe class DesktopHost
         renderer = new SceneRenderer(engine);
 
         Loop();
+        Log.Info(stopRequested ? "leaving on a signal" : "leaving");
 
         // Leaving: the last frame as the player saw it, then the background handlers.
+        int exit = 0;
         if (options.screenshot != null)
         {
             using var shot = PngCapture.Draw(renderer, engine);
-            PngCapture.Save(shot, options.screenshot);
+            if (!PngCapture.Save(shot, options.screenshot)) exit = DesktopStart.ExitFailure;
         }
         engine.Shutdown();
+        engine.data.Flush();
         audio?.Dispose();
         Close();
-        return 0;
+        return exit;
     }
 
     void Close()
@@ -169,8 +173,7 @@ public sealed unsafe class DesktopHost
         var display = SDL3.SDL_GetPrimaryDisplay();
         SDL_Rect r;
         if (display == 0 || !SDL3.SDL_GetDisplayUsableBounds(display, &r) || r.w <= 0 || r.h <= 0) return;
-        w = Math.Min(w, r.w);
-        h = Math.Min(h, r.h);
+        (w, h) = DesktopStart.FitWindow(w, h, r.w, r.h);
     }
 
     /// <summary>The window's size in pixels and its density, into the viewport and the pointer.</summary>

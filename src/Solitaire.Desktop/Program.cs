@@ -11,9 +11,8 @@ public static class Program
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"Solitaire: {error}");
-            Console.Error.Write(CommandLine.Usage);
-            return 2;
+            DesktopStart.Say($"Solitaire: {error}\n{CommandLine.Usage.TrimEnd()}");
+            return DesktopStart.ExitBadArguments;
         }
         if (options.help) { Console.Write(CommandLine.Usage); return 0; }
         if (options.version)

@@ -10,8 +10,8 @@ namespace Solitaire.Desktop;
 /// For the window tour (.ci/tour): with SOLITAIRE_SCENE_LOG set to a file, what the window
 /// shows, rewritten whole a few times a second while it changes, so a script driving the
 /// real window with X input knows where to click and what happened. One line per visible
-/// text or card, in window coordinates: "label X Y W H TEXT" and
-/// "card X Y W H NUMBER FACEUP PILE", fields separated by tabs.
+/// text or card (its face as drawn), in window coordinates: "label X Y W H TEXT" and
+/// "card X Y W H NUMBER FACEUP PILE NAME", fields separated by tabs.
 /// </summary>
 sealed class SceneLog
 {
@@ -19,6 +19,7 @@ sealed class SceneLog
     readonly string path;
     readonly StringBuilder text = new();
     long writtenVersion = -1;
+    bool writtenMinimized;
     double writtenAt = double.NegativeInfinity;
 
     SceneLog(string path) { this.path = path; }
@@ -33,8 +34,8 @@ sealed class SceneLog
     public void AfterFrame(Engine engine, float density, double now, bool minimized)
     {
         long version = Scene.Version;
-        if (version == writtenVersion || now - writtenAt < MinInterval) return;
-        writtenVersion = version; writtenAt = now;
+        if ((version == writtenVersion && minimized == writtenMinimized) || now - writtenAt < MinInterval) return;
+        writtenVersion = version; writtenAt = now; writtenMinimized = minimized;
         var inv = CultureInfo.InvariantCulture;
         text.Clear();
         text.Append(inv, $"window\t{engine.viewport.pixelWidth / density:0}\t{engine.viewport.pixelHeight / density:0}\t{(minimized ? 1 : 0)}\n");
@@ -49,14 +50,16 @@ sealed class SceneLog
         bool label = n.label != null && !string.IsNullOrWhiteSpace(n.label.text) && n.label.color.a > 0.05f;
         if (card || label)
         {
-            var (min, max) = n.WorldBounds();
+            // A card's pictures turn (narrow) in a flip while the card keeps its size: measure the face.
+            var shown = card && n.childCount > 0 && n.GetChild(0).image != null ? n.GetChild(0) : n;
+            var (min, max) = shown.WorldBounds();
             var a = engine.viewport.WorldToScreen(new Vector2(min.X, max.Y)) / density;
             var b = engine.viewport.WorldToScreen(new Vector2(max.X, min.Y)) / density;
             var inv = CultureInfo.InvariantCulture;
             if (card)
             {
                 var c = (Card)n;
-                text.Append(inv, $"card\t{a.X:0}\t{a.Y:0}\t{b.X - a.X:0}\t{b.Y - a.Y:0}\t{c.cardNumber}\t{c.status}\t{c.deck?.name ?? ""}\n");
+                text.Append(inv, $"card\t{a.X:0}\t{a.Y:0}\t{b.X - a.X:0}\t{b.Y - a.Y:0}\t{c.cardNumber}\t{c.status}\t{c.deck?.name ?? ""}\t{c.name}\n");
             }
             else text.Append(inv, $"label\t{a.X:0}\t{a.Y:0}\t{b.X - a.X:0}\t{b.Y - a.Y:0}\t{n.label.text.Replace('\t', ' ').Replace('\n', ' ')}\n");
         }

@@ -84,7 +84,7 @@ internal sealed class KeyTable
     {
         var old = slots;
         int cap = (mask + 1) * 2;
-        slots = LargePages.Zeroed((long)cap * Words);
+        slots = new ulong[(long)cap * Words];
         mask = cap - 1;
         Count = 0;
         for (int b = 0; b < old.Length; b += Words)

@@ -11,27 +11,12 @@ namespace Solitaire.Solver;
 public sealed class KlondikeSolver
 {
     readonly Search search = new();
-    SearchTeam team;
 
-    /// <summary>Checking aid: leave out the safe moves to the foundations.</summary>
-    internal bool NoSafeMoves { set => search.NoSafeMoves = value; }
-    internal bool SkipNarrow { set => search.SkipNarrow = value; }
-    internal bool NoBuriedCheck { set => search.NoBuriedCheck = value; }
-    internal bool KeepUndoMoves { set => search.KeepUndoMoves = value; }
-    internal bool NoTwinSettling { set => search.NoTwinSettling = value; }
-    internal bool NoFoundationFocus { set => search.NoFoundationFocus = value; }
-    internal bool NoDrawOneCheck { set => search.NoDrawOneCheck = value; }
-    internal bool? TalonFocus { set => search.TalonFocus = value; }
-    internal double NarrowShare { set => search.NarrowShare = value; }
-    internal double DrawOneShare { set => search.DrawOneShare = value; }
-    /// <summary>
-    /// The threads that search a deal together once it is not decided at once; made by the
-    /// first such deal, with the checking aids set by then.
-    /// </summary>
-    internal SearchTeam Team(int threads) => team ??= new SearchTeam(threads, search);
+    /// <summary>The shortcuts the search takes; a check turns one off to compare verdicts.</summary>
+    internal Prunings Prunings { get => search.Prunings; set => search.Prunings = value; }
 
     /// <summary>Largest position table this instance has held, in bytes.</summary>
-    public long PeakTableBytes => Math.Max(search.PeakTableBytes, team?.PeakTableBytes ?? 0);
+    public long PeakTableBytes => search.PeakTableBytes;
 
     /// <summary>
     /// Solves a descrambled deal line of 52 card numbers, laid out by
@@ -49,17 +34,13 @@ public sealed class KlondikeSolver
     public SolveResult SolveDeal(int[] dealLine52, int drawCount, SolverLimits limits = null) =>
         SolvePosition(Position.FromKlondikeLine(dealLine52), drawCount, limits);
 
+    /// <summary>The verdict on the table and, when won, the line that wins it.</summary>
     public SolveResult SolvePosition(Position start, int drawCount, SolverLimits limits = null)
     {
         if (drawCount != 1 && drawCount != 3) throw new ArgumentOutOfRangeException(nameof(drawCount), "draw one or draw three");
         // The deal leaves 24 cards off the columns and the talon only shrinks; the stock
         // positions are bit masks that a longer hand-laid talon would overflow.
         if (start.Stock.Length + start.Waste.Length > 24) throw new ArgumentException("a Klondike stock and waste hold at most 24 cards");
-        limits ??= SolverLimits.Default;
-        if (limits.Threads > 1 && limits.TimeBudget > TimeSpan.Zero)
-        {
-            return Team(limits.Threads).Run(start, drawCount, limits);
-        }
         return search.Run(start, drawCount, false, false, limits);
     }
 }
@@ -73,11 +54,10 @@ public sealed class YukonSolver
 {
     readonly Search search = new();
 
-    public long PeakTableBytes => search.PeakTableBytes;
+    /// <summary>The shortcuts the search takes; a check turns one off to compare verdicts.</summary>
+    internal Prunings Prunings { get => search.Prunings; set => search.Prunings = value; }
 
-    /// <summary>Checking aid: leave out the safe moves to the foundations.</summary>
-    internal bool NoSafeMoves { set => search.NoSafeMoves = value; }
-    internal bool SkipNarrow { set => search.SkipNarrow = value; }
+    public long PeakTableBytes => search.PeakTableBytes;
 
     /// <summary>Solves the game's seeded layout for <paramref name="seed"/> (0–49,999 in the game).</summary>
     public SolveResult SolveSeed(long seed, SolverLimits limits = null, bool kingsOnlyOnEmpty = false) =>

@@ -3,308 +3,254 @@ using System.Diagnostics;
 namespace Solitaire.Solver;
 
 /// <summary>
-/// Depth-first search over one table with a set of positions already searched. Safe moves to
-/// the foundations are made on entering a position; every other legal move is tried, best
-/// kinds first. Iterative, so long lines cannot overflow the stack.
+/// The one search: depth first over a table with a set of the positions already searched.
+/// Safe moves to the foundations are made on entering a position; every other move the game
+/// offers is tried, best kinds first. Iterative, so long lines cannot overflow the stack.
+/// Its shortcuts are the <see cref="Prunings"/>; one instance reuses its memory from deal to
+/// deal and is not for two threads at once.
 /// </summary>
-internal sealed partial class Search
+internal sealed class Search
 {
+    /// <summary>
+    /// Share of the time budget the narrow runs may take before the full search. Measured on
+    /// 1,000 deals at 1 s: without them 1.6 points fewer draw-one deals are decided, 2.2 in draw three.
+    /// </summary>
+    const double NarrowShare = 0.5;
+    /// <summary>Share of the time left that the draw-one check may take in draw three (0.6 points of deals decided).</summary>
+    const double DrawOneShare = 0.4;
     const int MaxMovesPerPosition = 1024;
+
+    public Prunings Prunings = Prunings.All;
+    /// <summary>Largest position set held, in bytes.</summary>
+    public long PeakTableBytes;
 
     readonly Table t = new();
     readonly KeyTable seen = new();
-    readonly byte[] codes = new byte[52];
     readonly ulong[] key = new ulong[KeyTable.Words];
-    // Moves of every open position, one after the other: position d owns
-    // moves[moveStart[d] .. moveStart[d] + moveCount[d]).
+    readonly KlondikeMoves klondike;
+    readonly YukonMoves yukon;
+    GameMoves game;
+
+    /// <summary>What must come next: the rule one step leaves for the move after it.</summary>
+    enum Focus : byte
+    {
+        None,
+        /// <summary>Narrow runs: a move on the column a laying, split or emptying was for. Part of the key.</summary>
+        Touch,
+        /// <summary>A run just turned onto the other twin: a move that needs the lower twin bare. Not stored.</summary>
+        TwinBare,
+        /// <summary>A talon card just laid in draw one: a card onto it. Not stored.</summary>
+        LaidOn,
+    }
+
+    /// <summary>One open position of the line being searched.</summary>
+    struct Level
+    {
+        /// <summary>Its moves are moves[MoveStart .. MoveStart + MoveCount); MoveIndex is the next to try.</summary>
+        public int MoveStart, MoveCount, MoveIndex;
+        /// <summary>Path length before its safe moves: where leaving it undoes to.</summary>
+        public int SafeStart;
+        public Focus Focus;
+    }
+
     Step[] moves = new Step[1 << 14];
-    int[] moveStart = new int[256];
-    int[] moveCount = new int[256], moveIndex = new int[256], autoStart = new int[256];
-    Done[] path = new Done[1024];
-    int pathLen;
+    Level[] levels = new Level[256];
 
-    bool yukon, anyCardOnEmpty, narrow;
-    /// <summary>In the narrow pass: the column the next move must touch, or −1.</summary>
-    int focus;
+    // The pass under way.
+    bool narrow, safeMoves, undoOfLast, twins, laidFromTalon;
+    Focus focus;
+    int focusColumn;
+    uint shuffle;
     long maxStates, deadline;
-    bool aborted;
     CancellationToken cancel;
+    bool aborted;
 
-    public long PeakTableBytes;
+    public Search()
+    {
+        klondike = new KlondikeMoves(t);
+        yukon = new YukonMoves(t);
+    }
+
+    bool On(Prunings p) => (Prunings & p) == p;
 
     /// <summary>
-    /// Two passes: first a narrow search that leaves out moves rarely needed (cards back off
-    /// the foundations, splitting a run except to free a card for a foundation, emptying a
-    /// column with no king to fill it), which finds most wins in a fraction of the work; then,
-    /// if it found none, the full search, the only one whose failure proves a loss. In draw one
-    /// against a clock the full search runs twice: briefly laying talon cards freely, then
-    /// laying them only for a card to follow (see LaidFromTalon.cs).
+    /// Decides the table: narrow runs for up to half the time; in draw three a draw-one search
+    /// for part of what is left; then the full search, the only one whose failure proves a loss.
+    /// Each pass may store up to the limit's positions.
     /// </summary>
-    public SolveResult Run(Position start, int drawCount, bool yukonRules, bool anyOnEmpty, SolverLimits limits)
+    public SolveResult Run(Position start, int drawCount, bool yukonRules, bool anyCardOnEmpty, SolverLimits limits)
     {
         limits ??= SolverLimits.Default;
         long t0 = Stopwatch.GetTimestamp();
         long end = limits.TimeBudget > TimeSpan.Zero
             ? t0 + (long)(limits.TimeBudget.TotalSeconds * Stopwatch.Frequency)
             : long.MaxValue;
-        long narrowEnd = end == long.MaxValue ? long.MaxValue : t0 + (long)((end - t0) * NarrowShare);
-        Setup(yukonRules, anyOnEmpty);
         cancel = limits.Cancel;
+        game = yukonRules ? yukon : klondike;
+        yukon.AnyCardOnEmpty = anyCardOnEmpty;
 
         long states = 0;
-        bool won = false;
-        if (Buried(start, drawCount))
-            return new SolveResult { Verdict = Verdict.Lost, Elapsed = Stopwatch.GetElapsedTime(t0) };
-        long runCap = Math.Max(1, limits.MaxStates / 4);
-        for (int run = 0; !won && !SkipNarrow && Stopwatch.GetTimestamp() < narrowEnd && !cancel.IsCancellationRequested; run++)
+        bool won = false, lost = false;
+        if (!yukonRules && On(Prunings.BuriedCard))
         {
-            won = NarrowRun(start, drawCount, run, runCap, narrowEnd);
-            states += seen.Count;
-            if (!aborted) break; // the narrow moves are used up: no order finds more
-            // Without a clock only the states bound the search: one run at the cap, then the full pass.
-            if (narrowEnd == long.MaxValue && NarrowRunStates(run, runCap) >= runCap) break;
+            t.Load(start, drawCount);
+            lost = BuriedCard.Blocks(t);
         }
-        shuffle = 0;
-        bool laid = TalonFocus ?? end != long.MaxValue, lostAlready = false;
-        if (!won && laid && TalonFocus == null && drawCount == 1)
+        if (!lost && On(Prunings.NarrowFirst))
+            won = NarrowRuns(start, drawCount, limits.MaxStates, Share(t0, end, NarrowShare), ref states);
+        if (!won && !lost && drawCount == 3 && On(Prunings.DrawOneFirst))
         {
-            // A short full pass first that lays talon cards freely: it meets some wins much
-            // sooner. If it runs out of positions the deal is lost already.
-            long plainEnd = Math.Min(end, Stopwatch.GetTimestamp() + (long)((end - t0) * PlainShare));
-            won = Pass(start, drawCount, false, limits.MaxStates, plainEnd, false);
-            states += seen.Count;
-            lostAlready = !won && !aborted;
-        }
-        if (!won && laid && drawCount == 3 && !NoDrawOneCheck)
-        {
-            long now = Stopwatch.GetTimestamp();
-            bool wonInOne = Pass(start, 1, false, limits.MaxStates, now + (long)((end - now) * DrawOneShare), true);
-            states += seen.Count;
-            lostAlready = !wonInOne && !aborted;
-        }
-        if (!won && !lostAlready && !cancel.IsCancellationRequested)
-        {
-            won = Pass(start, drawCount, false, limits.MaxStates, end, laid);
+            lost = !Pass(start, 1, false, limits.MaxStates, Share(Stopwatch.GetTimestamp(), end, DrawOneShare)) && !aborted;
             states += seen.Count;
         }
-        PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
+        if (!won && !lost)
+        {
+            won = Pass(start, drawCount, false, limits.MaxStates, end);
+            lost = !won && !aborted;
+            states += seen.Count;
+        }
         var result = new SolveResult
         {
-            Verdict = won ? Verdict.Won : aborted || cancel.IsCancellationRequested ? Verdict.Unknown : Verdict.Lost,
+            Verdict = won ? Verdict.Won : lost ? Verdict.Lost : Verdict.Unknown,
             States = states,
             Elapsed = Stopwatch.GetElapsedTime(t0),
         };
-        if (won) result.Moves = Line(start, drawCount);
-        Forget();
+        if (won) result.Moves = LineWriter.Write(start, drawCount, t.Path);
+        // Emptied now, so its wiping counts to the deal that filled it.
+        seen.Clear();
         return result;
     }
 
-    /// <summary>Empties the position set now, so its wiping counts to the deal that filled it.</summary>
-    public void Forget() => seen.Clear();
+    static long Share(long from, long end, double share) =>
+        end == long.MaxValue ? long.MaxValue : from + (long)((end - from) * share);
 
-    public void Setup(bool yukonRules, bool anyOnEmpty)
+    /// <summary>
+    /// Narrow runs with growing position limits and a shuffled move order, so a run that starts
+    /// badly is cut off early instead of eating the whole budget.
+    /// </summary>
+    bool NarrowRuns(Position start, int drawCount, long maxStates, long until, ref long states)
     {
-        yukon = yukonRules;
-        anyCardOnEmpty = anyOnEmpty;
+        long cap = Math.Max(1, maxStates / 4);
+        for (int run = 0; Stopwatch.GetTimestamp() < until && !cancel.IsCancellationRequested; run++)
+        {
+            long runStates = Math.Min(20_000L << Math.Min(run, 40), cap);
+            shuffle = (uint)run * 0x9E3779B9u;
+            bool won = Pass(start, drawCount, true, runStates, until);
+            shuffle = 0;
+            states += seen.Count;
+            if (won) return true;
+            // Not cut short: the narrow moves are used up, and no order finds more. A run at the
+            // cap: the rest is the full search's.
+            if (!aborted || runStates == cap) return false;
+        }
+        return false;
     }
 
-    /// <summary>The line the last pass won by.</summary>
-    public List<SolverMove> Line(Position start, int drawCount) => LineWriter.Write(start, drawCount, path.AsSpan(0, pathLen));
-
-    public bool Aborted => aborted;
-    public long StoredCount => seen.Count;
-
-    /// <summary>A Klondike table with a card that can never move: lost before any search.</summary>
-    public bool Buried(Position start, int drawCount)
+    /// <summary>One search from the start; afterwards <see cref="aborted"/> tells whether a limit cut it short.</summary>
+    bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long until)
     {
-        if (yukon || NoBuriedCheck) return false;
-        t.Load(start, drawCount);
-        return BuriedCard.Blocks(t);
-    }
-
-    // Short narrow runs with growing limits and shuffled move order: a run that starts
-    // badly is cut off early instead of eating the whole budget.
-    static long NarrowRunStates(int run, long cap) => Math.Min(20_000L << Math.Min(run, 40), cap);
-
-    /// <summary>Narrow run number <paramref name="run"/>; afterwards <see cref="Aborted"/> tells whether a limit cut it short.</summary>
-    public bool NarrowRun(Position start, int drawCount, int run, long runCap, long passDeadline)
-    {
-        shuffle = (uint)run * 0x9E3779B9u;
-        bool won = Pass(start, drawCount, true, NarrowRunStates(run, runCap), passDeadline, false);
-        shuffle = 0;
-        return won;
-    }
-
-    /// <summary>A full pass alone, on this search's own position set; afterwards <see cref="Aborted"/> tells whether a limit cut it short.</summary>
-    public bool FullPass(Position start, int drawCount, long stateLimit, long passDeadline, bool laidFocus) =>
-        Pass(start, drawCount, false, stateLimit, passDeadline, laidFocus);
-
-    bool Pass(Position start, int drawCount, bool narrowMoves, long stateLimit, long passDeadline, bool laidFocus)
-    {
-        PassRules(drawCount, narrowMoves, laidFocus);
-        focusA = focusT = -1;
-        PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
-        t.Load(start, yukon ? 0 : drawCount);
+        bool isKlondike = game == klondike;
         narrow = narrowMoves;
+        safeMoves = On(Prunings.SafeMoves);
+        undoOfLast = !narrow && On(Prunings.UndoOfLast);
+        twins = !narrow && isKlondike && On(Prunings.TwinRuns);
+        laidFromTalon = !narrow && isKlondike && drawCount == 1 && On(Prunings.LaidFromTalon);
+        game.Narrow = narrow;
+        klondike.Twins = twins;
+        klondike.LaidFromTalon = laidFromTalon;
+        klondike.FoundationStaysUp = !narrow && safeMoves && On(Prunings.FoundationStaysUp);
+        t.Load(start, drawCount);
         maxStates = stateLimit;
-        deadline = passDeadline;
-        aborted = false;
-        pathLen = 0;
+        deadline = until;
         seen.Clear();
-        bool won = Dfs();
+        // Once cancelled, no pass starts.
+        aborted = cancel.IsCancellationRequested;
+        bool won = !aborted && Dfs();
         PeakTableBytes = Math.Max(PeakTableBytes, seen.Bytes);
         return won;
-    }
-
-    /// <summary>Which of the full pass's shortcuts a pass uses.</summary>
-    void PassRules(int drawCount, bool narrowMoves, bool laidFocus)
-    {
-        twins = !yukon && !narrowMoves && !NoTwinSettling;
-        laidOn = twins && drawCount == 1 && laidFocus;
-        foundOn = twins && laidFocus && !NoFoundationFocus;
     }
 
     enum Entry { Won, Seen, Open }
 
     bool Dfs()
     {
-        focus = -1;
+        focus = Focus.None;
         var r = Enter(0);
         if (r != Entry.Open) return r == Entry.Won;
         int d = 0;
         while (d >= 0)
         {
-            if (moveIndex[d] < moveCount[d])
+            ref var level = ref levels[d];
+            if (level.MoveIndex < level.MoveCount)
             {
-                var step = moves[moveStart[d] + moveIndex[d]++];
-                focus = narrow ? FocusAfter(step) : -1;
-                if (twins) TwinFocusAfter(step, d);
-                Apply(step);
+                var step = moves[level.MoveStart + level.MoveIndex++];
+                FocusAfter(step, level.Focus);
+                t.Do(step);
                 r = Enter(d + 1);
                 if (r == Entry.Won) return true;
                 if (aborted) return false;
                 if (r == Entry.Open) d++;
-                else Undo();
+                else t.Undo();
             }
             else
             {
-                UndoTo(autoStart[d]);
+                t.UndoTo(level.SafeStart);
                 d--;
-                if (d >= 0) Undo();
+                if (d >= 0) t.Undo();
             }
         }
         return false;
     }
 
+    /// <summary>Makes the safe moves, stores the position and lists its moves; Seen when it was searched before (or a limit struck).</summary>
     Entry Enter(int d)
     {
-        if (d >= moveCount.Length)
-        {
-            Array.Resize(ref moveCount, d * 2);
-            Array.Resize(ref moveIndex, d * 2);
-            Array.Resize(ref autoStart, d * 2);
-            Array.Resize(ref moveStart, d * 2);
-            Array.Resize(ref twinA, d * 2);
-            Array.Resize(ref talonAt, d * 2);
-        }
-        int start = pathLen;
+        if (d == levels.Length) Array.Resize(ref levels, d * 2);
+        int safeStart = t.PathLength;
         MakeSafeMoves();
-        if (pathLen > start) { focus = -1; focusA = focusT = -1; }
-        if (twins && focusA < 0 && focusT < 0)
-            while (t.onFoundations < 52 && SettleTwins()) MakeSafeMoves();
-        if (t.onFoundations == 52) return Entry.Won;
-        twinA[d] = focusA;
-        talonAt[d] = focusT;
-        // A table with a twin turned over is its settled table one move away, searched there;
-        // only the few moves that need it turned over are tried from it, and it is not stored.
-        if (focusA < 0 && focusT < 0)
-        {
-            StateKey.Compose(t, focus, key);
-            if (worker != null || seeking)
+        if (t.PathLength > safeStart) focus = Focus.None;
+        if (twins && focus == Focus.None)
+            while (t.onFoundations < 52 && TwinRuns.Unsettled(t, out var settle))
             {
-                var e = Stored(d, start);
-                if (e != Entry.Open) return e;
+                t.Do(settle);
+                MakeSafeMoves();
             }
-            else
+        if (t.onFoundations == 52) return Entry.Won;
+        if (focus is Focus.None or Focus.Touch)
+        {
+            StateKey.Compose(t, focus == Focus.Touch ? focusColumn : -1, key);
+            if (!seen.Add(key))
             {
-                if (!seen.Add(key))
-                {
-                    UndoTo(start);
-                    return Entry.Seen;
-                }
-                if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && (Stopwatch.GetTimestamp() > deadline || cancel.IsCancellationRequested)))
-                {
-                    aborted = true;
-                    return Entry.Seen;
-                }
+                t.UndoTo(safeStart);
+                return Entry.Seen;
+            }
+            if (seen.Count >= maxStates || ((seen.Count & 1023) == 0 && (Stopwatch.GetTimestamp() > deadline || cancel.IsCancellationRequested)))
+            {
+                aborted = true;
+                return Entry.Seen;
             }
         }
-        int top = d == 0 ? 0 : moveStart[d - 1] + moveCount[d - 1];
+        ref var level = ref levels[d];
+        int top = d == 0 ? 0 : levels[d - 1].MoveStart + levels[d - 1].MoveCount;
         if (top + MaxMovesPerPosition > moves.Length) Array.Resize(ref moves, moves.Length * 2);
-        moveStart[d] = top;
         var buffer = moves.AsSpan(top, MaxMovesPerPosition);
-        autoStart[d] = start;
-        moveIndex[d] = 0;
-        int n = yukon ? YukonMoves(buffer) : focusT >= 0 ? CardsOnto(buffer, 0, focusT) : focusA >= 0 ? TwinMoves(buffer, focusA) : KlondikeMoves(buffer);
+        int n = focus switch
+        {
+            Focus.LaidOn => klondike.Onto(buffer, 0, focusColumn),
+            Focus.TwinBare => klondike.TwinBare(buffer, focusColumn),
+            _ => game.All(buffer),
+        };
         if (shuffle != 0) Jiggle(buffer, n);
         // A card just laid from the talon is not stored, so the step off it must not be left out.
-        if (!narrow && !KeepUndoMoves && d > 0 && pathLen == start && talonAt[d - 1] < 0) n = DropUndoOfLast(buffer, n);
-        else if (d == 0 && undoHint != 0 && worker != null) n = DropHinted(buffer, n);
-        moveCount[d] = focus >= 0 ? KeepFocused(buffer, n) : n;
+        if (undoOfLast && d > 0 && t.PathLength == safeStart && levels[d - 1].Focus != Focus.LaidOn) n = DropUndoOfLast(buffer, n);
+        if (focus == Focus.Touch) n = KeepFocused(buffer, n);
+        level = new Level { MoveStart = top, MoveCount = n, SafeStart = safeStart, Focus = focus };
         return Entry.Open;
-    }
-
-    /// <summary>Checking aid: search without the safe moves, to cross-check "lost" verdicts.</summary>
-    public bool NoSafeMoves;
-    /// <summary>Checking aid: search even a table with a buried card.</summary>
-    public bool NoBuriedCheck;
-    /// <summary>Checking aid: go straight to the full pass.</summary>
-    public bool SkipNarrow;
-    /// <summary>Checking aid: offer the move that takes the last step back, too.</summary>
-    public bool KeepUndoMoves;
-    /// <summary>Share of the time budget the narrow runs may use before the full pass.</summary>
-    public double NarrowShare = 0.5;
-    /// <summary>
-    /// Whether a card laid from the talon must be followed by a card onto it (draw one, full
-    /// pass). Unset: only with a clock. The shorter search proves losses much sooner but
-    /// meets some wins later, and without a clock (the deal tool's position budget, which
-    /// only keeps won deals) finding wins comes first.
-    /// </summary>
-    public bool? TalonFocus;
-    /// <summary>With a clock in draw one, the share of the budget for the full pass that lays talon cards freely.</summary>
-    public double PlainShare = 0.05;
-    /// <summary>Checking aid: let a safe card come down from its foundation too.</summary>
-    public bool NoFoundationFocus;
-    /// <summary>Checking aid: search every placement of runs between twins as a table of its own.</summary>
-    public bool NoTwinSettling;
-    /// <summary>
-    /// With a clock in draw three, the share of the budget left for a full pass in draw one
-    /// first. Draw three only ever shows talon cards that draw one could play then too, so a
-    /// deal lost in draw one is lost in draw three, and that search is far smaller.
-    /// </summary>
-    public double DrawOneShare = 0.4;
-    /// <summary>Checking aid: no draw-one search for a draw-three deal.</summary>
-    public bool NoDrawOneCheck;
-
-    /// <summary>Takes over another search's checking aids, so every search of one solver plays by the same rules.</summary>
-    public void CopyAids(Search from)
-    {
-        NoSafeMoves = from.NoSafeMoves;
-        NoBuriedCheck = from.NoBuriedCheck;
-        SkipNarrow = from.SkipNarrow;
-        KeepUndoMoves = from.KeepUndoMoves;
-        NarrowShare = from.NarrowShare;
-        TalonFocus = from.TalonFocus;
-        PlainShare = from.PlainShare;
-        NoFoundationFocus = from.NoFoundationFocus;
-        NoTwinSettling = from.NoTwinSettling;
-        DrawOneShare = from.DrawOneShare;
-        NoDrawOneCheck = from.NoDrawOneCheck;
     }
 
     void MakeSafeMoves()
     {
-        if (NoSafeMoves) return;
+        if (!safeMoves) return;
         var found = t.found;
         bool again = true;
         // Safe moves only raise foundations, and a higher foundation never makes a card
@@ -318,14 +264,14 @@ internal sealed partial class Search
                 if (found[s] == 13) continue;
                 int card = s * 13 + found[s];
                 byte code = t.code[card];
-                if (code == StateKey.FaceDown || !IsSafe(card)) continue;
+                if (code == StateKey.FaceDown || !game.IsSafe(card)) continue;
                 if (code == StateKey.InTalon)
                 {
                     // In draw one every waste card can be reached from any position and taking one
                     // out shifts nothing that matters, so safe talon cards go up too. In draw three
                     // taking a card changes which cards later turns show, so those stay a choice.
                     if (t.drawCount != 1) continue;
-                    Apply(Step.TalonFound(t.TalonSlot(card)));
+                    t.Do(Step.TalonFound(t.TalonSlot(card)));
                     again = true;
                 }
                 else
@@ -333,7 +279,7 @@ internal sealed partial class Search
                     for (int c = 0; c < Table.Columns; c++)
                         if (t.len[c] > 0 && t.col[c][t.len[c] - 1] == card)
                         {
-                            Apply(Step.ColFound(c));
+                            t.Do(Step.ColFound(c));
                             again = true;
                             break;
                         }
@@ -342,211 +288,49 @@ internal sealed partial class Search
         }
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    bool IsSafe(int card) => yukon ? SafeAutoMove.IsSafeYukonIndex(card, t.found) : SafeAutoMove.IsSafeIndex(card, t.found);
-
-    void Apply(Step s)
+    /// <summary>The focus the step leaves, decided before it is made, from a position with focus <paramref name="at"/>.</summary>
+    void FocusAfter(Step s, Focus at)
     {
-        if (pathLen == path.Length) Array.Resize(ref path, path.Length * 2);
-        ref var done = ref path[pathLen++];
-        done.Step = s;
-        done.OldPos = (byte)t.pos;
-        done.Flipped = false;
-        switch (s.Kind)
+        focus = Focus.None;
+        if (narrow)
         {
-            case StepKind.ColToCol:
-                done.Card = t.col[s.From][t.len[s.From] - s.Count];
-                done.OldCode = t.code[done.Card];
-                t.SetCode(done.Card, StateKey.OnColumn(t, s.To));
-                done.Flipped = t.ColToCol(s.From, s.To, s.Count);
-                if (done.Flipped) t.SetCode(t.col[s.From][t.len[s.From] - 1], StateKey.Turned(t, s.From));
-                break;
-            case StepKind.ColToFound:
-                done.Card = t.col[s.From][t.len[s.From] - 1];
-                done.OldCode = t.code[done.Card];
-                t.SetCode(done.Card, StateKey.OnFoundation);
-                done.Flipped = t.ColToFound(s.From);
-                if (done.Flipped) t.SetCode(t.col[s.From][t.len[s.From] - 1], StateKey.Turned(t, s.From));
-                break;
-            case StepKind.TalonToFound:
-                done.Card = t.TakeTalon(s.Q);
-                done.OldCode = StateKey.InTalon;
-                t.SetCode(done.Card, StateKey.OnFoundation);
-                t.found[Table.Suit[done.Card]]++;
-                t.onFoundations++;
-                break;
-            case StepKind.TalonToCol:
-                done.Card = t.TakeTalon(s.Q);
-                done.OldCode = StateKey.InTalon;
-                t.SetCode(done.Card, StateKey.OnColumn(t, s.To));
-                t.col[s.To][t.len[s.To]++] = done.Card;
-                break;
-            case StepKind.FoundToCol:
-                done.Card = (byte)(s.From * 13 + t.found[s.From] - 1);
-                done.OldCode = StateKey.OnFoundation;
-                t.SetCode(done.Card, StateKey.OnColumn(t, s.To));
-                t.found[s.From]--;
-                t.onFoundations--;
-                t.col[s.To][t.len[s.To]++] = done.Card;
-                break;
+            // A move whose only use is what it lets happen next (a waste card laid on a column,
+            // a run split, a column emptied) must be followed at once by a move on that column.
+            if (s.Kind == StepKind.TalonToCol) SetFocus(Focus.Touch, s.To);
+            if (s.Kind != StepKind.ColToCol) return;
+            int j = t.len[s.From] - s.Count;
+            if (j > t.down[s.From] || (j == 0 && t.down[s.From] == 0)) SetFocus(Focus.Touch, s.From); // split a run, or emptied the column
         }
-        CheckTable();
+        else if (laidFromTalon && s.Kind == StepKind.TalonToCol) SetFocus(Focus.LaidOn, s.To);
+        else if (twins && at == Focus.None && TwinRuns.Turns(t, s)) SetFocus(Focus.TwinBare, s.From);
     }
 
-    /// <summary>Debug builds (the tests) check after every step that each card is in one place.</summary>
-    [Conditional("DEBUG")]
-    void CheckTable()
+    void SetFocus(Focus f, int column)
     {
-        var where = new bool[52];
-        int total = 0;
-        void Place(int card)
-        {
-            if (where[card]) throw new InvalidOperationException($"card {card + 1} is in two places");
-            where[card] = true;
-            total++;
-        }
-        for (int s = 0; s < 4; s++)
-            for (int r = 0; r < t.found[s]; r++) Place(s * 13 + r);
-        for (int c = 0; c < Table.Columns; c++)
-        {
-            if (t.len[c] > 0 && t.down[c] >= t.len[c]) throw new InvalidOperationException($"column {c} shows no face-up card");
-            for (int j = 0; j < t.len[c]; j++) Place(t.col[c][j]);
-        }
-        for (int i = 0; i < t.talLen; i++) Place(t.tal[i]);
-        if (total != 52 || t.pos < 0 || t.pos > t.talLen) throw new InvalidOperationException($"{total} cards, stock position {t.pos} of {t.talLen}");
-        Span<ulong> fresh = stackalloc ulong[KeyTable.Words];
-        StateKey.MakeCodes(t, codes, fresh);
-        for (int w = 0; w < KeyTable.Words; w++)
-            if (fresh[w] != t.key[w]) throw new InvalidOperationException($"key word {w} kept move by move differs from the key built afresh");
+        focus = f;
+        focusColumn = column;
     }
 
-    void Undo()
-    {
-        ref var done = ref path[--pathLen];
-        var s = done.Step;
-        if (done.Flipped) t.SetCode(t.col[s.From][t.len[s.From] - 1], StateKey.FaceDown);
-        t.SetCode(done.Card, done.OldCode);
-        switch (s.Kind)
-        {
-            case StepKind.ColToCol:
-                t.UndoColToCol(s.From, s.To, s.Count, done.Flipped);
-                break;
-            case StepKind.ColToFound:
-                t.UndoColToFound(s.From, done.Flipped, done.Card);
-                break;
-            case StepKind.TalonToFound:
-                t.found[Table.Suit[done.Card]]--;
-                t.onFoundations--;
-                t.UndoTakeTalon(s.Q, done.Card, done.OldPos);
-                break;
-            case StepKind.TalonToCol:
-                t.len[s.To]--;
-                t.UndoTakeTalon(s.Q, done.Card, done.OldPos);
-                break;
-            case StepKind.FoundToCol:
-                t.len[s.To]--;
-                t.found[s.From]++;
-                t.onFoundations++;
-                break;
-        }
-        CheckTable();
-    }
-
-    void UndoTo(int len)
-    {
-        while (pathLen > len) Undo();
-    }
-
-    /// <summary>Bit q set for every stock position q ≥ 1 that taps can reach from here, the current one included.</summary>
-    int ReachableTalon()
-    {
-        if (t.talLen == 0) return 0;
-        int visited = 0, reach = 0, p = t.pos;
-        while ((visited & (1 << p)) == 0)
-        {
-            visited |= 1 << p;
-            if (p > 0) reach |= 1 << p;
-            p = t.Tap(p);
-        }
-        return reach;
-    }
-
-    readonly sbyte[] topColumn = CreateTopColumns();
-
-    static sbyte[] CreateTopColumns()
-    {
-        var a = new sbyte[53];
-        Array.Fill(a, (sbyte)-1);
-        return a;
-    }
-
-    /// <summary>Marks the column tops so <see cref="Takers"/> is two look-ups.</summary>
-    void MarkTops()
-    {
-        for (int c = 0; c < Table.Columns; c++)
-            if (t.len[c] > 0) topColumn[t.col[c][t.len[c] - 1]] = (sbyte)c;
-    }
-
-    void UnmarkTops()
-    {
-        for (int c = 0; c < Table.Columns; c++)
-            if (t.len[c] > 0) topColumn[t.col[c][t.len[c] - 1]] = -1;
-    }
-
-    /// <summary>Bit c set for every non-empty column c whose top takes the card.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    int Takers(int card)
-    {
-        int a = Table.ParentA[card];
-        if (a < 0) return 0;
-        int ca = topColumn[a], cb = topColumn[Table.ParentB[card]];
-        return (ca < 0 ? 0 : 1 << ca) | (cb < 0 ? 0 : 1 << cb);
-    }
-
-    /// <summary>
-    /// Narrow pass only: a move whose only use is what it lets happen next (a waste card laid
-    /// on a column, a run split, a column emptied) must be followed at once by a
-    /// move on that column. Not a rule the full pass may use.
-    /// </summary>
-    int FocusAfter(Step s)
-    {
-        switch (s.Kind)
-        {
-            case StepKind.TalonToCol:
-                return s.To;
-            case StepKind.ColToCol:
-                int j = t.len[s.From] - s.Count;
-                if (j > t.down[s.From]) return s.From;              // split a run
-                if (j == 0 && t.down[s.From] == 0) return s.From;   // emptied the column
-                return -1;
-            default:
-                return -1;
-        }
-    }
-
+    /// <summary>Narrow runs: only the moves from or onto the focus column (or, when it is empty, onto any empty column).</summary>
     int KeepFocused(Span<Step> b, int n)
     {
         int kept = 0;
-        bool focusEmpty = t.len[focus] == 0;
+        bool focusEmpty = t.len[focusColumn] == 0;
         for (int i = 0; i < n; i++)
         {
             var s = b[i];
-            bool from = (s.Kind == StepKind.ColToCol || s.Kind == StepKind.ColToFound) && s.From == focus;
+            bool from = (s.Kind == StepKind.ColToCol || s.Kind == StepKind.ColToFound) && s.From == focusColumn;
             bool to = (s.Kind == StepKind.ColToCol || s.Kind == StepKind.TalonToCol || s.Kind == StepKind.FoundToCol)
-                      && (s.To == focus || (focusEmpty && t.len[s.To] == 0));
+                      && (s.To == focusColumn || (focusEmpty && t.len[s.To] == 0));
             if (from || to) b[kept++] = s;
         }
         return kept;
     }
 
-    /// <summary>
-    /// Full pass only, and only when no safe move followed the last step: the move that takes
-    /// that step back leads to the position just left, which the table already holds (its
-    /// own safe moves were all made), so it would only be generated to be refused.
-    /// </summary>
+    /// <summary>The moves without the one that takes the last step back (see <see cref="Prunings.UndoOfLast"/>).</summary>
     int DropUndoOfLast(Span<Step> b, int n)
     {
-        ref var last = ref path[pathLen - 1];
+        ref var last = ref t.LastDone;
         if (last.Flipped) return n;
         var s = last.Step;
         StepKind kind;
@@ -569,8 +353,6 @@ internal sealed partial class Search
         return n;
     }
 
-    uint shuffle;
-
     /// <summary>Moves each move a step or two earlier at random, keeping the rough order of kinds.</summary>
     void Jiggle(Span<Step> b, int n)
     {
@@ -580,11 +362,5 @@ internal sealed partial class Search
             int j = i - (int)(shuffle % 3);
             if (j >= 0 && j != i) (b[i], b[j]) = (b[j], b[i]);
         }
-    }
-
-    int FirstEmptyColumn()
-    {
-        for (int c = 0; c < Table.Columns; c++) if (t.len[c] == 0) return c;
-        return -1;
     }
 }

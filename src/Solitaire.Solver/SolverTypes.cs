@@ -74,15 +74,8 @@ public sealed class SolverLimits
     public long MaxStates = 2_000_000;
     /// <summary>Wall-clock budget for one deal; zero or less means none.</summary>
     public TimeSpan TimeBudget = TimeSpan.FromSeconds(1);
-    /// <summary>
-    /// Threads that may search one Klondike deal at once, against the clock only (without a
-    /// time budget the search stays on one thread, so its verdicts follow from the position
-    /// budget alone).
-    /// </summary>
-    public int Threads = 1;
     /// <summary>Stops a one-thread search within a few thousand positions; the verdict is then Unknown.</summary>
     public CancellationToken Cancel;
-
     public static SolverLimits Default => new();
 }
 

@@ -12,11 +12,15 @@ var atlas = GameArt.Names.Where(n => !n.Contains('/') && n != "TipLight").ToList
 var faces = atlas.Where(n => n.Length <= 4 && n[1] == '_').ToList();
 var extras = atlas.Except(faces).Append("TipLight").Append("UI/CardLayer/YukonBase").Append("UI/CardLayer/KlondikeBase").Append("UI/CardLayer/TipFrame").ToList();
 
+// The deck with large indexes: its faces and back, named as the classic ones after its prefix.
+var largeFaces = faces.Select(n => ArtSheetNames.Large + n).ToList();
+var largeExtras = new List<string> { ArtSheetNames.Large + "back" };
+foreach (var (sheet, sheetFaces, sheetExtras) in new[] { ("cards", faces, extras), ("cards_large", largeFaces, largeExtras) })
 foreach (var width in new[] { 60, 200 })
 {
     var cw = width; var ch = (int)MathF.Round(width / 0.7f); var gap = Math.Max(6, width / 12);
-    var rows = faces.Chunk(13).Select(r => r.ToList()).ToList();
-    rows.Add(extras.Take(13).ToList());
+    var rows = sheetFaces.Chunk(13).Select(r => r.ToList()).ToList();
+    rows.Add(sheetExtras.Take(13).ToList());
     var w = gap + 13 * (cw + gap); var h = gap + rows.Count * (ch + gap);
     using var bmp = new SKBitmap(w, h);
     using (var c = new SKCanvas(bmp))
@@ -30,7 +34,7 @@ foreach (var width in new[] { 60, 200 })
             art.Draw(c, rows[y][x], r);
         }
     }
-    Save(bmp, Path.Combine(outDir, $"cards_{width}.png"));
+    Save(bmp, Path.Combine(outDir, $"{sheet}_{width}.png"));
 }
 
 var icons = GameArt.Names.Where(n => n.StartsWith("UI/", StringComparison.Ordinal)).ToList();
@@ -64,4 +68,9 @@ static void Save(SKBitmap bmp, string path)
     using var data = img.Encode(SKEncodedImageFormat.Png, 100);
     using var f = File.Create(path);
     data.SaveTo(f);
+}
+
+static class ArtSheetNames
+{
+    public const string Large = "large/";
 }

@@ -26,6 +26,15 @@ public sealed class SolvedDealSource : IDealSource
 
     public Report last;
 
+    /// <summary>
+    /// The solver the files are made with: the full set of prunings but three that only prove
+    /// losses sooner (the tool keeps only wins). The shipped files were made without them, and
+    /// they change which deals a position budget wins, so leaving them out keeps the files the
+    /// same for the same seed.
+    /// </summary>
+    public static KlondikeSolver NewSolver() =>
+        new() { Prunings = Prunings.All & ~(Prunings.LaidFromTalon | Prunings.FoundationStaysUp | Prunings.DrawOneFirst) };
+
     public SolvedDealSource(int seed, long maxStates)
     {
         this.seed = seed;
@@ -93,7 +102,7 @@ public sealed class SolvedDealSource : IDealSource
         var lines = new int[size][];
         var results = new SolveResult[size];
         // One solver per worker; results land by index, so the order never depends on the threads.
-        Parallel.For(0, size, () => new KlondikeSolver(), (i, _, solver) =>
+        Parallel.For(0, size, NewSolver, (i, _, solver) =>
         {
             lines[i] = Candidate(drawThree, from + i);
             results[i] = solver.SolveDeal(lines[i], draw, limits);

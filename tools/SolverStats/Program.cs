@@ -3,17 +3,11 @@ using Solitaire.Solver;
 
 // Measures the solver over many deals.
 //   klondike [--draw 1|3] [--deals N] [--seed S] [--budget-ms MS] [--max-states N] [--only i,j,…] [--list-unknown]
-//            [--search-threads T: threads on each deal that is not decided at once; with a clock only]
-//            [--laid-focus on|off: draw one, lay talon cards only for a card to follow (default: only with a clock)]
-//            [--no-foundation-focus: safe cards come down from their foundations too]
-//            [--no-draw-one-check: draw three without first searching the deal in draw one]
-//            [--verify-lost] [--skip-narrow: the full search only]
-//            [--show: print each table solved, face-down cards in brackets]
-//            [--narrow-share F: share of the budget the narrow runs may use, 0.5 unless told]
-//            [--list-slow MS] [--draw-one-share F] [--no-warm-up]
-//            [--bisect: with --only and the checking options that win a deal the rules lose, show where the rules go wrong]
-//            [--check-lost: re-search every deal called lost with the plain full search: no buried-card check, no twin settling] [--check-buried: re-search only the deals called lost for a buried card]
-//   yukon [--from S] [--count N] [--budget-ms MS] [--max-states N] [--threads T] [--kings-only]
+//            [--without P,Q: search without those prunings (names as in Prunings.cs, e.g. NarrowFirst,DrawOneFirst)]
+//            [--show: print each table solved, face-down cards in brackets] [--list-slow MS]
+//            [--bisect: with --only and a --without that wins a deal the full rules lose, show where they go wrong]
+//            [--check-lost: re-search every deal called lost with the plain full search: safe moves only] [--check-buried: re-search only the deals called lost for a buried card]
+//   yukon [--from S] [--count N] [--budget-ms MS] [--max-states N] [--threads T] [--kings-only] [--verify-lost: re-search lost seeds without safe moves]
 var opts = Options.Parse(args);
 return opts.Mode switch
 {
@@ -31,18 +25,16 @@ static int Usage()
 sealed class Options
 {
     public string Mode = "";
-    public int Draw = 1, Deals = 1000, Seed = 20240611, Threads = 1, SearchThreads = 1;
+    public int Draw = 1, Deals = 1000, Seed = 20240611, Threads = 1;
     public long From, Count = 50_000, MaxStates = 5_000_000;
     public int BudgetMs = 1000;
-    public double NarrowShare = 0.5;
-    public double ListSlowMs = double.MaxValue, DrawOneShare = 0.4;
-    public bool NoWarmUp, Bisect;
-    public bool KingsOnly, VerifyLost, ListUnknown, CheckBuried, SkipNarrow, CheckLost, Show, NoFoundationFocus, NoDrawOneCheck;
-    public bool? LaidFocus;
+    public double ListSlowMs = double.MaxValue;
+    public bool Bisect, KingsOnly, VerifyLost, ListUnknown, CheckBuried, CheckLost, Show;
+    public Prunings Prunings = Prunings.All;
     /// <summary>Deal indices to solve (the others are dealt and skipped), each reported on its own line.</summary>
     public HashSet<int> Only;
 
-    public SolverLimits Limits => new() { MaxStates = MaxStates, TimeBudget = TimeSpan.FromMilliseconds(BudgetMs), Threads = SearchThreads };
+    public SolverLimits Limits => new() { MaxStates = MaxStates, TimeBudget = TimeSpan.FromMilliseconds(BudgetMs) };
 
     public static Options Parse(string[] a)
     {
@@ -61,22 +53,17 @@ sealed class Options
                 case "--budget-ms": o.BudgetMs = int.Parse(v()); break;
                 case "--max-states": o.MaxStates = long.Parse(v()); break;
                 case "--threads": o.Threads = int.Parse(v()); break;
-                case "--search-threads": o.SearchThreads = int.Parse(v()); break;
                 case "--kings-only": o.KingsOnly = true; break;
                 case "--verify-lost": o.VerifyLost = true; break;
-                case "--no-warm-up": o.NoWarmUp = true; break;
                 case "--bisect": o.Bisect = true; break;
                 case "--list-unknown": o.ListUnknown = true; break;
                 case "--list-slow": o.ListSlowMs = double.Parse(v(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--check-buried": o.CheckBuried = true; break;
-                case "--skip-narrow": o.SkipNarrow = true; break;
-                case "--laid-focus": o.LaidFocus = v() == "on"; break;
-                case "--no-foundation-focus": o.NoFoundationFocus = true; break;
-                case "--no-draw-one-check": o.NoDrawOneCheck = true; break;
+                case "--without":
+                    foreach (var name in v().Split(',')) o.Prunings &= ~Enum.Parse<Prunings>(name, ignoreCase: true);
+                    break;
                 case "--check-lost": o.CheckLost = true; break;
                 case "--show": o.Show = true; break;
-                case "--draw-one-share": o.DrawOneShare = double.Parse(v(), System.Globalization.CultureInfo.InvariantCulture); break;
-                case "--narrow-share": o.NarrowShare = double.Parse(v(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--only": o.Only = v().Split(',').Select(int.Parse).ToHashSet(); break;
                 default: throw new ArgumentException("unknown option " + a[i]);
             }
@@ -122,14 +109,13 @@ static class Klondike
     public static int Run(Options o)
     {
         var rng = new Random(o.Seed);
-        var solver = new KlondikeSolver { SkipNarrow = o.SkipNarrow, NarrowShare = o.NarrowShare, TalonFocus = o.LaidFocus, NoFoundationFocus = o.NoFoundationFocus, NoDrawOneCheck = o.NoDrawOneCheck, DrawOneShare = o.DrawOneShare };
+        var solver = new KlondikeSolver { Prunings = o.Prunings };
         var limits = o.Limits;
-        if (!o.NoWarmUp) WarmUp(solver, o);
         int won = 0, lost = 0, unknown = 0, badLines = 0, decidedInBudget = 0, buried = 0;
         long states = 0;
         var ms = new List<double>();
         var all = Stopwatch.StartNew();
-        var toVerify = new List<(int Deal, int[] Line, bool SafeMoves)>();
+        var toVerify = new List<(int Deal, int[] Line)>();
         for (int i = 0; i < o.Deals; i++)
         {
             var line = Deals.Shuffled(rng);
@@ -156,24 +142,23 @@ static class Klondike
                 case Verdict.Lost:
                     lost++;
                     if (r.States == 0) buried++;
-                    if (o.VerifyLost) toVerify.Add((i, line, false));
-                    else if (o.CheckLost || (o.CheckBuried && r.States == 0)) toVerify.Add((i, line, true));
+                    if (o.CheckLost || (o.CheckBuried && r.States == 0)) toVerify.Add((i, line));
                     break;
                 default: unknown++; break;
             }
         }
         all.Stop();
         // The plain searches run after the timed ones, side by side (each may hold millions of positions).
-        Parallel.ForEach(toVerify, new ParallelOptions { MaxDegreeOfParallelism = 6 }, v => VerifyLost(v.Deal, v.Line, o.Draw, v.SafeMoves));
+        Parallel.ForEach(toVerify, new ParallelOptions { MaxDegreeOfParallelism = 6 }, v => VerifyLost(v.Deal, v.Line, o.Draw));
         int n = ms.Count;
-        Console.WriteLine($"Klondike draw {o.Draw}: {n} deals from seed {o.Seed}, budget {o.BudgetMs} ms, max {o.MaxStates} states, {o.SearchThreads} search thread{(o.SearchThreads == 1 ? "" : "s")}");
+        Console.WriteLine($"Klondike draw {o.Draw}: {n} deals from seed {o.Seed}, budget {o.BudgetMs} ms, max {o.MaxStates} states{(o.Prunings == Prunings.All ? "" : ", without " + (Prunings.All & ~o.Prunings))}");
         Console.WriteLine($"won {won} ({100.0 * won / n:F1} %), lost {lost} ({100.0 * lost / n:F1} %), unknown {unknown} ({100.0 * unknown / n:F1} %)");
         Console.WriteLine($"decided within 1 s: {decidedInBudget} ({100.0 * decidedInBudget / n:F1} %); lines that failed to replay: {badLines}");
         Console.WriteLine($"lost before any search (a buried card): {buried}");
         Report.Times(ms);
         Console.WriteLine($"states: {states} total, {states / all.Elapsed.TotalSeconds / 1e6:F2} M/s; wall {all.Elapsed.TotalSeconds:F1} s");
         Report.Memory(solver.PeakTableBytes);
-        if (o.VerifyLost || o.CheckBuried || o.CheckLost) Console.WriteLine($"lost deals re-searched without {(o.VerifyLost ? "safe moves" : "the buried-card check and twin settling")}: {checkedLost}, of which won: {contradicted}, lost: {confirmed}, unknown: {checkedLost - contradicted - confirmed}");
+        if (o.CheckBuried || o.CheckLost) Console.WriteLine($"lost deals re-searched with safe moves only: {checkedLost}, of which won: {contradicted}, lost: {confirmed}, unknown: {checkedLost - contradicted - confirmed}");
         return badLines == 0 && contradicted == 0 ? 0 : 1;
     }
 
@@ -200,13 +185,13 @@ static class Klondike
         }
         for (int k = line.Count - 1; k >= 0; k--)
         {
-            var r = new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(positions[k], draw, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(20), MaxStates = 20_000_000 });
+            var r = new KlondikeSolver { Prunings = Prunings.All & ~Prunings.NarrowFirst }.SolvePosition(positions[k], draw, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(20), MaxStates = 20_000_000 });
             if (r.Verdict != Verdict.Won)
             {
                 Console.WriteLine($"position {k} is {r.Verdict} with the rules; move {line[k]} leads to a won one");
                 Console.WriteLine(Show(positions[k]));
                 Console.WriteLine("then: " + string.Join(" ", line.Skip(k).Take(8)));
-                var w = new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(positions[k + 1], draw, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(20), MaxStates = 20_000_000 });
+                var w = new KlondikeSolver { Prunings = Prunings.All & ~Prunings.NarrowFirst }.SolvePosition(positions[k + 1], draw, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(20), MaxStates = 20_000_000 });
                 Console.WriteLine("rules from the next: " + string.Join(" ", w.Moves.Take(30)));
                 return;
             }
@@ -214,24 +199,6 @@ static class Klondike
         Console.WriteLine("every position on the line is won with the rules");
     }
 
-    /// <summary>
-    /// Untimed deals from the next seed until two have gone to the threads, so the timed
-    /// deals do not pay for compiling the code or for first touching the shared set's memory.
-    /// </summary>
-    static void WarmUp(KlondikeSolver solver, Options o)
-    {
-        if (o.SearchThreads <= 1 || o.BudgetMs <= 0) return;
-        var rng = new Random(o.Seed + 1);
-        var team = solver.Team(o.SearchThreads);
-        int n = 0;
-        var clock = Stopwatch.StartNew();
-        while (team.TeamRuns < 2 && n < 1000)
-        {
-            solver.SolveDeal(Deals.Shuffled(rng), o.Draw, o.Limits);
-            n++;
-        }
-        Console.WriteLine($"warm-up: {n} deals from seed {o.Seed + 1}, untimed, {clock.Elapsed.TotalSeconds:F1} s");
-    }
     static string Name(int n) => "A23456789TJQK"[(n - 1) % 13] + "cdhs".Substring((n - 1) / 13, 1);
     static string Show(Position p)
     {
@@ -244,10 +211,10 @@ static class Klondike
         return sb.ToString();
     }
 
-    /// <summary>A lost verdict must survive a search that makes no safe moves on its own (or, for a buried card, no such check).</summary>
-    static void VerifyLost(int i, int[] line, int draw, bool safeMoves = false)
+    /// <summary>A lost verdict must survive the plain full search, with the safe moves its only shortcut.</summary>
+    static void VerifyLost(int i, int[] line, int draw)
     {
-        var plain = new KlondikeSolver { NoSafeMoves = !safeMoves, NoBuriedCheck = true, NoTwinSettling = true };
+        var plain = new KlondikeSolver { Prunings = Prunings.SafeMoves };
         var r = plain.SolveDeal(line, draw, new SolverLimits { MaxStates = 20_000_000, TimeBudget = TimeSpan.FromSeconds(20) });
         Interlocked.Increment(ref checkedLost);
         if (r.Verdict == Verdict.Won) { Interlocked.Increment(ref contradicted); Console.WriteLine($"deal {i}: lost, but the plain search wins it"); }
@@ -314,7 +281,7 @@ static class Yukon
             int confirmed = 0, done = 0;
             Parallel.ForEach(sample, new ParallelOptions { MaxDegreeOfParallelism = o.Threads }, seed =>
             {
-                var plain = new YukonSolver { NoSafeMoves = true };
+                var plain = new YukonSolver { Prunings = Prunings.All & ~Prunings.SafeMoves };
                 var r = plain.SolveSeed(seed, new SolverLimits { MaxStates = 20_000_000, TimeBudget = TimeSpan.FromSeconds(10) }, o.KingsOnly);
                 lock (gate)
                 {

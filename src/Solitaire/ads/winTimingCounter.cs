@@ -57,7 +57,9 @@ public class winTimingCounter : Node
             winTimes = persistPref.totalWinSessions;
             defeatTimes = persistPref.totalDefeatSessions;
         }
-        if (winTimes > 1) showBannerAd(); else hideBannerAd();
+        // The banner's strip is kept free below the table whether it shows or not: hiding it
+        // after a first win would only leave that strip blank, so a win keeps it shown.
+        showBannerAd();
         if (Array.IndexOf(ratingAt, winTimes) >= 0) showRating();
         var token = settings.MilestoneToken(winTimes);
         if (token != null) Attribution.trackEvent(new AttributionEvent(token) { label = $"wins_{winTimes}" });

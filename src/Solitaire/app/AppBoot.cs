@@ -58,6 +58,8 @@ public static class AppBoot
         Wire(ui, gm, ctrl, counter);
         WireButtons(scene, ui, gm);
         cardLogic.isPlaying = () => ctrl.isPlaying;
+        engine.updates.Add(new AutoSave(cardLogic, gm).Step);
+        gm.WatchFailedWrites(engine);
         gm.onGameWon = ctrl.playState.OnClickPlay2GameOver;
         gm.RegisterPauseHandlers(engine);
 

@@ -28,7 +28,8 @@ public sealed class Ctrl : Node
     {
         FSM = new FSMSystem();
         foreach (var s in States(this)) FSM.AddState(s, this);
-        FSMState initial = gameManager != null && gameManager.checkResumeForGame() ? playState : mainState;
+        // A saved game that cannot be resumed has been dealt with here: the launch is then one without a saved game.
+        FSMState initial = gameManager != null && gameManager.checkResumeForGame() && gameManager.PrepareResume() ? playState : mainState;
         FSM.SetCurrentState(initial);
     }
 

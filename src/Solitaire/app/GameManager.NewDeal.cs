@@ -21,6 +21,6 @@ public partial class GameManager
     {
         if (stepCount < 1 || persistPref == null) return;
         persistPref.SetDefeatSessions();
-        persistPref.SavePersistStatistics(gameName);
+        SaveFinishedGame();
     }
 }

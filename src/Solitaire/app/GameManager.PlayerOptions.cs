@@ -23,6 +23,8 @@ public partial class GameManager
     /// <summary>0 green, 1 blue, 2 red.</summary>
     public int feltColour;
     public Node verdictSwitch, solverHintSwitch;
+    /// <summary>The verdict, the demo and the deal-number window of this run.</summary>
+    public PlayerAids aids;
     /// <summary>Set while a demo plays the game to its end: such a game is not counted as a win.</summary>
     public bool wonByDemo;
     /// <summary>Called after the deck or the felt changed, to redraw the table in it.</summary>

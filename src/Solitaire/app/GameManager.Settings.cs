@@ -80,13 +80,31 @@ public partial class GameManager
         // A member missing from the file must not leave a null name behind.
         gameName = data.gameName ?? gameName;
         preGameName = data.preGameName ?? preGameName;
+        progressOnDisk = (gameName, preGameName);
         return LoadResult.Loaded;
+    }
+
+    /// <summary>The game names the progress file holds, as this run last read or wrote them.</summary>
+    (string, string) progressOnDisk = ("Yukon", "");
+
+    /// <summary>
+    /// Writes the progress off the main thread when the game names changed since it was last
+    /// written, so a saved game written during play never sits beside another game's name.
+    /// </summary>
+    public void SaveProgressIfChanged()
+    {
+        if (progressOnDisk == (gameName, preGameName)) return;
+        times += 1;
+        progressOnDisk = (gameName, preGameName);
+        var data = new ProgressData { times = times, gameName = gameName, preGameName = preGameName };
+        Engine.current.data.WriteLater(progressJson, () => LoadJson.ToJson(data) + "\n");
     }
 
     /// <summary>Counts the write, then writes the progress; false when the disk refused.</summary>
     public bool SaveProgress()
     {
         times += 1;
+        progressOnDisk = (gameName, preGameName);
         LoadJson.SaveJson(new ProgressData { times = times, gameName = gameName, preGameName = preGameName }, progressJson, out bool written);
         return written;
     }

@@ -30,8 +30,8 @@ public sealed class GameOverState : FSMState
         {
             if (counted) pp.UpdatePersistStatistics(score, gm.timeCount, gm.stepCount, gm.undoCount > 0);
             maxScore = pp.maxScore; minUsedTime = pp.minUsedTime; minUsedMoves = pp.minUsedMoves;
-            // Saved before the rating check reads the win total.
-            if (counted) pp.SavePersistStatistics(gm.gameName);
+            // Saved before the rating check reads the win total; the saved game goes in the same step.
+            if (counted) gm.SaveFinishedGame();
         }
         view?.winLayer?.UpdateResultLabels(score, gm.timeCount, gm.stepCount, maxScore, minUsedTime, minUsedMoves);
         var counter = gm.winTimingCounter;

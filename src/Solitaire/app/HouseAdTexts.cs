@@ -9,7 +9,11 @@ namespace Solitaire.App;
 /// </summary>
 public static class HouseAdTexts
 {
-    public static void Install(GameManager gm) => HouseAds.texts = t => Text(gm, t);
+    public static void Install(GameManager gm)
+    {
+        HouseAds.texts = t => Text(gm, t);
+        HouseAds.rightToLeft = () => Rtl.Current;
+    }
 
     public static string Text(GameManager gm, HouseAds.Text t)
     {

@@ -24,7 +24,7 @@ public sealed class PlayerAids
 
     public static PlayerAids Install(Engine engine, TableScene scene, UIView ui, GameManager gm, PlayState playState, KeyboardShortcuts keys)
     {
-        var a = new PlayerAids { gm = gm, ui = ui, keys = keys };
+        var a = gm.aids = new PlayerAids { gm = gm, ui = ui, keys = keys };
         gm.LoadPlayerOptions();
         a.watch = new SolverWatch(gm);
         a.notes = new TopBarNotes(scene.scoreTimeLayer);
@@ -45,12 +45,31 @@ public sealed class PlayerAids
         ui.playLayer.onDemo = () => { playState.OnClickPause2Play(); a.demo.Start(); };
         scene.cardLogic.solverHint = a.watch.Hint;
 
+        a.scene = scene;
+        gm.onLookChanged = a.ApplyLook;
+        a.ApplyLook();
+
         engine.updates.Add(a.Step);
         engine.quitHandlers.Add(a.watch.Dispose);
+        engine.owned.Add(a.watch);
         return a;
     }
 
     public void OpenDealNumber() => dealNumberLayer.Open();
+
+    /// <summary>The felts to choose from: the classic green, a deep blue, a wine red.</summary>
+    public static readonly Color[] Felts = { TableScene.felt, Color.FromHex(0x1C4A6E), Color.FromHex(0x6A1E2C) };
+
+    TableScene scene;
+
+    /// <summary>Puts the chosen felt under the table and turns every card to the chosen deck's pictures.</summary>
+    public void ApplyLook()
+    {
+        scene.background.image.color = Felts[Math.Clamp(gm.feltColour, 0, Felts.Length - 1)];
+        var cl = scene.cardLogic;
+        cl.spriteAtlasMgr.deck = gm.deckStyle;
+        foreach (var card in cl.cardsArray) card?.SetBackgroundImg(card.GetTexture(), false);
+    }
 
     /// <summary>Per frame: the keys, the watch, and the two lines of the top bar.</summary>
     void Step()

@@ -22,7 +22,8 @@ public sealed class Toast : Node
         localPosition = new Vector2(0, -560);
         AddImage(null, new Color(0.1f, 0.1f, 0.1f, 0.85f)).cornerRadius = 65;
         image.raycastTarget = false;
-        var t = UIKit.Text(this, "Text", Vector2.Zero, new Vector2(860, 110), Theme.TextSize, Color.white);
+        // A long notice takes two lines before it shrinks.
+        var t = UIKit.Text(this, "Text", Vector2.Zero, new Vector2(860, 110), Theme.TextSize, Color.white, wrap: true);
         toastText = t.label;
         SetActive(false);
     }

@@ -56,6 +56,7 @@ public partial class UIView : Node
         if (winLayer == null) return;
         currWindow = winLayer;
         winLayer.InitLabels();
+        winLayer.FitBetweenBars();
         GameManager.instance.ShowWindowEffect(winLayer.GetChild(0), winLayer.GetChild(1), false);
         UI.WindowParts.Show(winLayer);
         winLayer.StartWinEffect();

@@ -21,11 +21,19 @@ public sealed partial class WinLayer : Node, WindowInterface
     public static readonly float[] RaySpeeds = { 1, 3, 5, 7, 9, 12, 2, 4, 6, 8, 10, 13 };
 
     // The this-deal and best columns: centres and widths on the plates (captions take -390 … -110).
-    const float CurrX = 85, CurrW = 230, BestX = 320, BestW = 210;
+    // The best column ends inside the plates' gold frame, so a long score shrinks before touching it.
+    public const float CurrX = 70, CurrW = 230, BestX = 290, BestW = 190;
+    /// <summary>How far in from the plates' outer edge their frame ends.</summary>
+    public const float PlateFrame = 55;
+    /// <summary>The part of the screen that must lie between the bars: the trophy's top to the buttons' bottom.</summary>
+    public const float ContentTop = 640, ContentBottom = -600;
+    const float BarGap = 12;
 
     public Label currDealTitile, historyDealTitle, scoreLabel, timeLabel, movesLabel,
         currScore, currTime, currMoves, historyScore, historyMinTime, historyMinMoves, menuBtnText, newDealBtnText;
     public Node trophy, banner, titlePanel, resultPanel, scorePanel, timePanel, movesPanel, lights;
+    /// <summary>Everything on the screen, fitted between the top and the bottom bar.</summary>
+    public Node content;
     public UIButton menuBtn, newDealBtn;
     public GameManager gameManager;
     public LocalMgr localMgr;
@@ -33,7 +41,9 @@ public sealed partial class WinLayer : Node, WindowInterface
 
     public WinLayer() : base("WinLayer")
     {
-        var panel = WindowParts.Build(this, new Vector2(1000, 1700), panelImage: false);
+        // The panel pops in by its scale, so the fit to the bars goes on a node inside it.
+        content = UIKit.Rect(WindowParts.Build(this, new Vector2(1000, 1700), panelImage: false), "Content", Vector2.Zero, new Vector2(1000, 1700));
+        var panel = content;
         lights = UIKit.Rect(panel, "Lights", new Vector2(0, 430), new Vector2(1000, 1000));
         for (int i = 0; i < RaySpeeds.Length; i++)
         {
@@ -53,8 +63,8 @@ public sealed partial class WinLayer : Node, WindowInterface
         timePanel = ResultRow("TimePanel", 0, out timeLabel, out currTime, out historyMinTime);
         movesPanel = ResultRow("MovesPanel", -130, out movesLabel, out currMoves, out historyMinMoves);
 
-        menuBtn = UIButton.Add(panel, "Menu", new Vector2(-230, -590), new Vector2(420, 130), Theme.secondary, Color.white, OnClickMenu);
-        newDealBtn = UIButton.Add(panel, "NewDeal", new Vector2(230, -590), new Vector2(420, 130), Theme.accent, Color.white, OnClickNewDeal);
+        menuBtn = UIButton.Add(panel, "Menu", new Vector2(-230, ContentBottom + 65), new Vector2(420, 130), Theme.secondary, Color.white, OnClickMenu);
+        newDealBtn = UIButton.Add(panel, "NewDeal", new Vector2(230, ContentBottom + 65), new Vector2(420, 130), Theme.accent, Color.white, OnClickNewDeal);
         menuBtnText = menuBtn.text;
         newDealBtnText = newDealBtn.text;
         // Side by side, so one size each: the two headings, the three captions, the two buttons.
@@ -63,6 +73,7 @@ public sealed partial class WinLayer : Node, WindowInterface
         LabelRow.Join(menuBtn.Find("Text"), newDealBtn.Find("Text"));
 
         Engine.current?.updates.Add(RotateLights);
+        if (Engine.current != null) Engine.current.viewport.onResize += () => { if (activeSelf) FitBetweenBars(); };
     }
 
     Node ResultRow(string name, float y, out Label caption, out Label current, out Label best)
@@ -76,12 +87,13 @@ public sealed partial class WinLayer : Node, WindowInterface
 
     public void UpdateResultLabels(int currScore, int currTime, int currMoves, int maxScore, int minUsedTime, int minUsedMoves)
     {
-        this.currScore.text = currScore.ToString();
-        this.currMoves.text = currMoves.ToString();
+        // Numbers as the top bar shows them.
+        this.currScore.text = GameManager.FormatCount(currScore);
+        this.currMoves.text = GameManager.FormatCount(currMoves);
         this.currTime.text = ClockText(currTime);
-        historyScore.text = maxScore.ToString();
+        historyScore.text = GameManager.FormatCount(maxScore);
         historyMinTime.text = ClockText(minUsedTime);
-        historyMinMoves.text = minUsedMoves.ToString();
+        historyMinMoves.text = GameManager.FormatCount(minUsedMoves);
     }
 
     /// <summary>Minutes and seconds, two digits each; whole hours are dropped.</summary>
@@ -102,14 +114,38 @@ public sealed partial class WinLayer : Node, WindowInterface
         menuBtnText.text = localMgr.getText(LocalKeys.WinMenu);
         newDealBtnText.text = localMgr.getText(LocalKeys.WinNewDeal);
         bool rtl = Rtl.Is(localMgr.currLan);
-        foreach (var n in new[] { titlePanel, scorePanel, timePanel, movesPanel, WindowParts.Panel(this) }) UIKit.Mirror(n, rtl);
+        foreach (var n in new[] { titlePanel, scorePanel, timePanel, movesPanel, content }) UIKit.Mirror(n, rtl);
     }
 
+    /// <summary>
+    /// Back to the table, where a new deal of the same game waits: the won game is over and
+    /// an empty table would leave nothing to play.
+    /// </summary>
     public void OnClickMenu()
     {
         SetActive(false);
         ui?.seams.onClickGameOver2Play?.Invoke();
         if (ui != null) ui.currWindow = null;
+        ui?.seams.OnClickStartGame?.Invoke(false);
+    }
+
+    /// <summary>
+    /// Scales and places the screen so that it lies between the top bar and the bottom bar,
+    /// whatever the window's shape: the buttons never cover the bar's buttons.
+    /// </summary>
+    public void FitBetweenBars()
+    {
+        var bottomBar = ui?.GameLayer;
+        var topBar = ui?.timePlaying?.parent;
+        var panel = WindowParts.Panel(this);
+        float unit = lossyScale.Y;
+        if (bottomBar == null || topBar == null || unit <= 0) return;
+        float centre = panel.worldPosition.Y;
+        float top = (topBar.WorldBounds().min.Y - centre) / unit - BarGap;
+        float bottom = (bottomBar.WorldBounds().max.Y - centre) / unit + BarGap;
+        float k = Math.Clamp((top - bottom) / (ContentTop - ContentBottom), 0.2f, 1f);
+        content.localScale = new Vector2(k, k);
+        content.localPosition = new Vector2(0, (top + bottom) / 2 - k * (ContentTop + ContentBottom) / 2);
     }
 
     public void OnClickNewDeal()
@@ -121,12 +157,7 @@ public sealed partial class WinLayer : Node, WindowInterface
         ui?.seams.OnClickStartGame?.Invoke(false);
     }
 
-    public void CloseWindow()
-    {
-        SetActive(false);
-        ui?.seams.onClickGameOver2Play?.Invoke();
-        if (ui != null) ui.currWindow = null;
-    }
+    public void CloseWindow() => OnClickMenu();
 
     /// <summary>Shows the screen again as it was, without effects, with the game frozen.</summary>
     public void OnClickResult()
@@ -134,5 +165,6 @@ public sealed partial class WinLayer : Node, WindowInterface
         UpdateText();
         Engine.current.timeScale = 0;
         SetActive(true);
+        FitBetweenBars();
     }
 }

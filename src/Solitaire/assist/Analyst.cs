@@ -14,32 +14,28 @@ public sealed class TableAnswer
 }
 
 /// <summary>
-/// Asks the solver about the table on one background thread. A new question cancels the one
-/// being worked on at once; only the newest is ever answered. The main thread hands in a copy
-/// of the table and reads <see cref="latest"/>; the solver never sees the scene.
+/// Asks the solver about the table, one question at a time, off the main thread (on the
+/// thread pool, so an idle analyst holds no thread). A new question cancels the one being
+/// worked on at once; only the newest is ever answered. The main thread hands in a copy of
+/// the table and reads <see cref="latest"/>; the solver never sees the scene.
 /// </summary>
 public sealed class Analyst : IDisposable
 {
     /// <summary>Per question: a few seconds and a cap on memory. Tests give a position budget alone, which answers alike on every machine.</summary>
     public SolverLimits limits = new() { TimeBudget = TimeSpan.FromSeconds(3), MaxStates = 1_500_000 };
+    /// <summary>A solver whose position table grew past this is let go after its answer, rather than kept for the next.</summary>
+    const long KeepBytes = 32L << 20;
 
     readonly object gate = new();
-    readonly Thread thread;
     readonly ManualResetEventSlim idle = new(true);
     TableQuestion pending;
     CancellationTokenSource working;
-    bool stopping;
+    bool running, stopping;
     TableAnswer answer;
 
-    // One solver per game, made on first use and kept: each reuses its memory from table to table.
+    // One solver per game, kept from question to question: each reuses its memory.
     KlondikeSolver klondike;
     YukonSolver yukonSolver;
-
-    public Analyst()
-    {
-        thread = new Thread(Work) { IsBackground = true, Name = "solver", Priority = ThreadPriority.BelowNormal };
-        thread.Start();
-    }
 
     /// <summary>The newest answer, for whatever table; compare its version with the table's.</summary>
     public TableAnswer latest => Volatile.Read(ref answer);
@@ -49,10 +45,13 @@ public sealed class Analyst : IDisposable
     {
         lock (gate)
         {
+            if (stopping) return;
             pending = q;
             working?.Cancel();
             idle.Reset();
-            Monitor.Pulse(gate);
+            if (running) return;
+            running = true;
+            Task.Run(Work);
         }
     }
 
@@ -77,12 +76,12 @@ public sealed class Analyst : IDisposable
             CancellationTokenSource cts;
             lock (gate)
             {
-                while (pending == null && !stopping)
+                if (pending == null || stopping)
                 {
+                    running = false;
                     idle.Set();
-                    Monitor.Wait(gate);
+                    return;
                 }
-                if (stopping) { idle.Set(); return; }
                 q = pending;
                 pending = null;
                 cts = working = new CancellationTokenSource();
@@ -101,11 +100,20 @@ public sealed class Analyst : IDisposable
 
     SolveResult Solve(TableQuestion q, CancellationToken token)
     {
-        var l = new SolverLimits { MaxStates = limits.MaxStates, TimeBudget = limits.TimeBudget, Threads = 1, Cancel = token };
+        var l = new SolverLimits { MaxStates = limits.MaxStates, TimeBudget = limits.TimeBudget, Cancel = token };
         try
         {
-            if (q.yukon) return (yukonSolver ??= new YukonSolver()).SolvePosition(q.position, l, q.kingsOnlyOnEmpty);
-            return (klondike ??= new KlondikeSolver()).SolvePosition(q.position, q.drawCount, l);
+            if (q.yukon)
+            {
+                var y = yukonSolver ??= new YukonSolver();
+                var r = y.SolvePosition(q.position, l, q.kingsOnlyOnEmpty);
+                if (y.PeakTableBytes > KeepBytes) yukonSolver = null;
+                return r;
+            }
+            var k = klondike ??= new KlondikeSolver();
+            var result = k.SolvePosition(q.position, q.drawCount, l);
+            if (k.PeakTableBytes > KeepBytes) klondike = null;
+            return result;
         }
         catch (Exception e)
         {
@@ -120,8 +128,8 @@ public sealed class Analyst : IDisposable
         lock (gate)
         {
             stopping = true;
+            pending = null;
             working?.Cancel();
-            Monitor.Pulse(gate);
         }
     }
 }

@@ -20,6 +20,7 @@ public sealed class AutoLayer : Node, WindowInterface
         context = DialogParts.Text(panel);
         (closeBtn, closeBtnText) = DialogParts.Button(panel, "CloseBtn", -190, false, OnClickCloseComplete);
         (completeBtn, completeBtnText) = DialogParts.Button(panel, "CompleteBtn", 190, true, OnClickConfirmComplete);
+        LabelRow.Join(closeBtn.Find("Text"), completeBtn.Find("Text"));
     }
 
     public void OnClickAutoComplete()

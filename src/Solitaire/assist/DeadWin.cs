@@ -26,6 +26,7 @@ public sealed class DeadWin : Node, WindowInterface
         context = DialogParts.Text(panel);
         (closeBtn, closeBtnText) = DialogParts.Button(panel, "CloseBtn", -190, false, CloseWindow);
         (newGameBtn, newGameBtnText) = DialogParts.Button(panel, "NewGameBtn", 190, true, OnClickNewGame);
+        LabelRow.Join(closeBtn.Find("Text"), newGameBtn.Find("Text"));
     }
 
     public void UpdateText()

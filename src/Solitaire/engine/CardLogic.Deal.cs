@@ -1,5 +1,6 @@
 using Solitaire.Persist;
 using Solitaire.Platform;
+using Solitaire.Solver;
 
 namespace Solitaire.CardEngine;
 
@@ -14,11 +15,15 @@ public partial class CardLogic
         UpdateGameLayer();
         if (resume && LoadJson.checkJsonExsit(Public.cardLayerJson))
         {
-            loadCardLayer();
-            InitialGameState();
-            enableButton();
-            FinishResumedGame();
-            return;
+            if (loadCardLayer() == LoadResult.Loaded)
+            {
+                InitialGameState();
+                enableButton();
+                FinishResumedGame();
+                return;
+            }
+            // The saved game did not load (it has been kept aside): a new deal, as without one.
+            this.isTriple = isTriple;
         }
         if (!readText(isTriple)) return; // a damaged deal leaves the table empty
         InitPackCards();

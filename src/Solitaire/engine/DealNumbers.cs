@@ -1,3 +1,5 @@
+using Solitaire.Solver;
+
 namespace Solitaire.CardEngine;
 
 /// <summary>

@@ -105,6 +105,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         renderer.Dispose();
+        engine.ReleaseOwned();
         // The phone-SDK stand-ins run threads of their own: stop them, and drop work they
         // posted, so nothing of this run reaches the next one.
         Solitaire.Platform.Sdk.StandInSdk.Reset();

@@ -16,6 +16,8 @@ public static class LocalKeys
     public const string Stat = "统计";
     public const string Play = "游玩";
     public const string Draw3Toast = "draw3";
+    /// <summary>The toast shown once when the data directory takes no writes (read-only or full).</summary>
+    public const string SaveFailedToast = "保存失败";
 
     // Settings window.
     public const string SettingGeneral = "设置页_通用设置";
@@ -138,7 +140,7 @@ public static class LocalKeys
     {
         var keys = new List<string>
         {
-            Time, Score, Moves, Undo, Hint, Setting, Stat, Play, Draw3Toast,
+            Time, Score, Moves, Undo, Hint, Setting, Stat, Play, Draw3Toast, SaveFailedToast,
             SettingGeneral, SettingSound, SettingLeftHanded, SettingAutoHint, SettingDeadGame,
             SettingHighLight, SettingWinnable, SettingLanguage, SettingYukon, SettingLimitMove,
             SettingQuickPlay, SettingKlondike, SettingDrawThree, SettingOthers, SettingRule,

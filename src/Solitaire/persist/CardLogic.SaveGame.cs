@@ -24,10 +24,23 @@ public partial class CardLogic
     public void TestApplicationPause() => OnApplicationPause(true);
 
     /// <summary>
-    /// Writes the table. An empty table writes nothing and keeps any file there was.
-    /// False when nothing was written (empty table, or the disk refused; the old file stays whole).
+    /// Writes the table. An empty table writes nothing and keeps any file there was, and so
+    /// does a table caught between two halves of a step (a card in no pile): the file on
+    /// disk, at most a second old, is the better game. False when nothing was written.
     /// </summary>
     public bool saveCardLayer()
+    {
+        var data = SnapshotCardLayer();
+        if (data == null) return false;
+        LoadJson.SaveJson(data, Public.cardLayerJson, out bool written);
+        return written;
+    }
+
+    /// <summary>
+    /// The whole table as a saved-game record, new objects throughout (another thread may
+    /// write it out). Null when all piles are empty or the table is no whole game right now.
+    /// </summary>
+    public CardLayerData SnapshotCardLayer()
     {
         var data = new CardLayerData();
         bool any = false;
@@ -38,7 +51,7 @@ public partial class CardLogic
             any |= dd.cardDatas.Count > 0;
             data.decks.Add(dd);
         }
-        if (!any) return false;
+        if (!any) return null;
 
         var gm = manager;
         data.scoreReceived = gm.scoreCount;
@@ -58,8 +71,33 @@ public partial class CardLogic
                 data.redoMoves.Add(md);
             }
         }
-        LoadJson.SaveJson(data, Public.cardLayerJson, out bool written);
-        return written;
+        if (SavedGameCheck.Problem(data) is string problem)
+        {
+            Log.Debug($"table not saved now: {problem}");
+            return null;
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// A cheap fingerprint of everything a saved game holds but the clock: which card lies
+    /// where with which face, the history's length, score and steps.
+    /// </summary>
+    public int TableFingerprint()
+    {
+        var h = new HashCode();
+        foreach (var deck in allDeckArray)
+        {
+            h.Add(-1);
+            foreach (var c in deck.cards) h.Add(c.cardNumber * 2 + c.status);
+        }
+        h.Add(moves.Count);
+        var gm = manager;
+        h.Add(gm.scoreCount);
+        h.Add(gm.stepCount);
+        h.Add(isTriple);
+        h.Add(lineNum);
+        return h.ToHashCode();
     }
 
     MoveData ToData(Move m)
@@ -101,9 +139,11 @@ public partial class CardLogic
     /// </summary>
     public LoadResult loadCardLayer()
     {
-        var result = LoadJson.TryLoadFile<CardLayerData>(Public.cardLayerJson, out var data, SavedGameCheck.Problem);
+        var result = LoadJson.TryLoadFile<CardLayerData>(Public.cardLayerJson, out var data, out var text, SavedGameCheck.Problem);
         if (result != LoadResult.Loaded) return result;
-        Log.Debug("cardLayerData: " + LoadJson.ToJson(data));
+        // Its size and checksum tell one saved game from another; the whole table would flood the log.
+        Log.Info("cardLayerData: " + SavedGameStamp.Describe(text));
+        Repair(data, manager.isYukon);
 
         // A load onto a table that still holds cards must not list a card in two piles.
         foreach (var deck in allDeckArray) { foreach (var c in deck.cards) c.deck = null; deck.cards.Clear(); }
@@ -161,6 +201,32 @@ public partial class CardLogic
         gm.updateMovesLabel(data.stepCount);
         isTriple = data.isTriple;
         return LoadResult.Loaded;
+    }
+
+    /// <summary>
+    /// Makes a sound record playable: counters below 0 read as 0, a Yukon deal cut short is
+    /// dealt out (its stock would be a pile nobody can touch), and a history that does not
+    /// undo back to the deal is dropped; the table itself is kept.
+    /// </summary>
+    static void Repair(CardLayerData data, bool yukon)
+    {
+        if (data.scoreReceived < 0 || data.seconds < 0 || data.stepCount < 0)
+        {
+            Log.Warn($"saved game: negative counters (score {data.scoreReceived}, {data.seconds} s, {data.stepCount} steps) read as 0");
+            data.scoreReceived = Math.Max(0, data.scoreReceived);
+            data.seconds = Math.Max(0, data.seconds);
+            data.stepCount = Math.Max(0, data.stepCount);
+        }
+        if (yukon && data.decks.Count > SavedTable.Stock && data.decks[SavedTable.Stock].cardDatas.Count > 0)
+        {
+            int left = data.decks[SavedTable.Stock].cardDatas.Count;
+            if (SavedTable.DealOutYukon(data)) Log.Warn($"saved game: a Yukon deal with {left} cards still on the stock; dealt out");
+        }
+        if (data.moves.Count > 0 && SavedHistory.Problem(data, yukon) is string problem)
+        {
+            Log.Warn($"saved game: the undo history does not replay ({problem}); dropped, the table kept");
+            data.moves.Clear();
+        }
     }
 
     /// <summary>The first card object with the entry's number, or null.</summary>

@@ -85,16 +85,27 @@ public static class LoadJson
     /// or that <paramref name="check"/> rejects, is renamed aside (never destroyed) and
     /// reported as damaged, so the caller falls back to its defaults.
     /// </summary>
-    public static LoadResult TryLoadFile<T>(string fileName, out T value, Func<T, string> check = null) where T : class
+    public static LoadResult TryLoadFile<T>(string fileName, out T value, Func<T, string> check = null) where T : class =>
+        TryLoadFile(fileName, out value, out _, check);
+
+    /// <summary>As <see cref="TryLoadFile{T}(string, out T, Func{T, string})"/>, with the file's text when it loaded.</summary>
+    public static LoadResult TryLoadFile<T>(string fileName, out T value, out string text, Func<T, string> check = null) where T : class
     {
         value = null;
+        text = null;
         if (!dir.Exists(fileName)) return LoadResult.Missing;
-        var text = dir.ReadText(fileName);
+        var read = dir.ReadText(fileName, out var readProblem);
         string problem;
-        if (text == null) problem = "unreadable";
-        else if (!TryParse(text, out value, out var error)) problem = "not a " + typeof(T).Name + ": " + error;
+        if (read == null)
+        {
+            // Moved aside, never written over: the file may be whole and only barred from this user.
+            Log.Error($"{fileName} could not be read ({readProblem ?? "gone"})");
+            dir.MoveAside(fileName, "unreadable");
+            return LoadResult.Damaged;
+        }
+        if (!TryParse(read, out value, out var error)) problem = "not a " + typeof(T).Name + ": " + error;
         else problem = check?.Invoke(value);
-        if (problem == null) return LoadResult.Loaded;
+        if (problem == null) { text = read; return LoadResult.Loaded; }
         value = null;
         Log.Error($"{fileName} is damaged ({problem})");
         dir.MoveAside(fileName, "damaged");

@@ -45,41 +45,77 @@ public class PersistPref : Node
         }
     }
 
+    /// <summary>
+    /// The preference key that holds the checksum of the saved game the statistics counted
+    /// last (its win or defeat). A saved game with that checksum was counted already.
+    /// </summary>
+    public const string CountedGameKey = "CountedSavedGame";
+
     public void LoadPersistStatistics(string gameName)
     {
         var p = Prefix(gameName);
-        for (int i = 0; i < Suffixes.Length; i++) Field(i) = prefs.GetInt(p + Suffixes[i], 0);
+        for (int i = 0; i < Suffixes.Length; i++)
+        {
+            int v = prefs.GetInt(p + Suffixes[i], 0);
+            // Every statistic counts up from 0; a negative one (edited by hand) would end in a division by zero.
+            if (v < 0)
+            {
+                Log.Warn($"statistic {p}{Suffixes[i]} was {v}; reading it as 0");
+                v = 0;
+            }
+            Field(i) = v;
+        }
     }
 
-    public void SavePersistStatistics(string gameName)
+    IEnumerable<KeyValuePair<string, int>> Entries(string gameName)
     {
         var p = Prefix(gameName);
-        for (int i = 0; i < Suffixes.Length; i++) prefs.SetInt(p + Suffixes[i], Field(i));
+        for (int i = 0; i < Suffixes.Length; i++) yield return new(p + Suffixes[i], Field(i));
     }
+
+    /// <summary>All sixteen in one write: the store never holds half of a game's result.</summary>
+    public void SavePersistStatistics(string gameName) => prefs.SetMany(Entries(gameName));
+
+    /// <summary>
+    /// As <see cref="SavePersistStatistics"/>, in the same write the mark of the saved game
+    /// whose result this is (its checksum), so that game is never counted again.
+    /// </summary>
+    public void SavePersistStatistics(string gameName, int? countedSavedGame)
+    {
+        var all = Entries(gameName).ToList();
+        if (countedSavedGame is int stamp) all.Add(new(CountedGameKey, stamp));
+        prefs.SetMany(all);
+    }
+
+    /// <summary>Whether a saved game with this checksum has been counted already.</summary>
+    public bool WasCounted(int stamp) => prefs.HasKey(CountedGameKey) && prefs.GetInt(CountedGameKey) == stamp;
+
+    static int Add(int a, int b) => (int)Math.Clamp((long)a + b, 0, int.MaxValue);
 
     public void UpdatePersistStatistics(int score, int usedTime, int usedMoves, bool usedUndo)
     {
-        totalWinSessions += 1; currWinStreak += 1;
-        totalScore += score; winSessions += 1; avgScore = totalScore / winSessions;
-        totalUsedTime += usedTime; avgUsedTime = totalUsedTime / winSessions;
+        // Sums stop at the largest int rather than wrapping round to a negative.
+        totalWinSessions = Add(totalWinSessions, 1); currWinStreak = Add(currWinStreak, 1);
+        totalScore = Add(totalScore, score); winSessions = Add(winSessions, 1); avgScore = totalScore / winSessions;
+        totalUsedTime = Add(totalUsedTime, usedTime); avgUsedTime = totalUsedTime / winSessions;
         maxScore = Math.Max(maxScore, score); maxUsedTime = Math.Max(maxUsedTime, usedTime);
         maxWinStreak = Math.Max(maxWinStreak, currWinStreak);
         minUsedTime = minUsedTime <= 0 ? usedTime : Math.Min(minUsedTime, usedTime);
         minUsedMoves = minUsedMoves <= 0 ? usedMoves : Math.Min(minUsedMoves, usedMoves);
-        if (!usedUndo) unusedUndoSessions += 1;
+        if (!usedUndo) unusedUndoSessions = Add(unusedUndoSessions, 1);
         lastGameWin = 1;
     }
 
     public void SetDefeatSessions()
     {
-        currWinStreak = 0; lastGameWin = 0; totalDefeatSessions += 1; defeatSessions += 1;
+        currWinStreak = 0; lastGameWin = 0; totalDefeatSessions = Add(totalDefeatSessions, 1); defeatSessions = Add(defeatSessions, 1);
     }
 
     /// <summary>Resets all but the two all-time totals, then reloads.</summary>
     public void Clear(string gameName)
     {
         var p = Prefix(gameName);
-        for (int i = 2; i < Suffixes.Length; i++) prefs.SetInt(p + Suffixes[i], 0);
+        prefs.SetMany(Suffixes.Skip(2).Select(s => new KeyValuePair<string, int>(p + s, 0)));
         LoadPersistStatistics(gameName);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Solitaire.Platform;
@@ -11,12 +12,36 @@ public static class AtomicFile
     /// <summary>Test hook: throws after this many bytes were written, to simulate a full disk.</summary>
     internal static long? failAfterBytes;
 
-    public static bool WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+    /// <summary>
+    /// Held while a write decides to rename and renames. Whoever takes a file's future away
+    /// (a delete, a newer write) changes its mind under this lock, so a write that was
+    /// already under way can never land after it.
+    /// </summary>
+    public static readonly object commitGate = new();
 
-    public static bool WriteAllBytes(string path, byte[] bytes)
+    // Two writes of one file share its temporary name: one at a time.
+    static readonly ConcurrentDictionary<string, object> pathLocks = new(StringComparer.Ordinal);
+
+    /// <summary>The temporary name of a write by this process: ".NAME.PID.tmp" beside the file.</summary>
+    public static string TempPathOf(string path) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".", "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+
+    public static bool WriteAllText(string path, string text, Func<bool> stillWanted = null) =>
+        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text), stillWanted);
+
+    /// <param name="stillWanted">Asked under <see cref="commitGate"/> right before the rename;
+    /// false drops the write (true is returned: nothing failed).</param>
+    public static bool WriteAllBytes(string path, byte[] bytes, Func<bool> stillWanted = null)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        var tmp = Path.Combine(dir ?? ".", "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+        var full = Path.GetFullPath(path);
+        lock (pathLocks.GetOrAdd(full, _ => new object()))
+            return Write(full, bytes, stillWanted);
+    }
+
+    static bool Write(string path, byte[] bytes, Func<bool> stillWanted)
+    {
+        var dir = Path.GetDirectoryName(path);
+        var tmp = TempPathOf(path);
         try
         {
             Directory.CreateDirectory(dir!);
@@ -30,7 +55,11 @@ public static class AtomicFile
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(true);
             }
-            File.Move(tmp, path, true);
+            lock (commitGate)
+            {
+                if (stillWanted != null && !stillWanted()) { File.Delete(tmp); return true; }
+                File.Move(tmp, path, true);
+            }
             return true;
         }
         catch (Exception e)

@@ -46,6 +46,8 @@ public sealed class Engine
     public readonly List<Action<bool>> pauseHandlers = new();
     /// <summary>Raised once when the app is about to exit, after the background handlers.</summary>
     public readonly List<Action> quitHandlers = new();
+    /// <summary>Work of a run's own that goes on off the main thread (the solver): stopped when the run is dropped.</summary>
+    public readonly List<IDisposable> owned = new();
     public bool paused { get; private set; }
     /// <summary>Game time of the pointer's last press, move or wheel turn; minus infinity before any.</summary>
     public double lastPointerTime = double.NegativeInfinity;
@@ -120,6 +122,17 @@ public sealed class Engine
             catch (Exception e) { Fault("quit handler", e); }
         }
         quitRequested = true;
+    }
+
+    /// <summary>The run is dropped without a shutdown (a test's host): stops what it owns.</summary>
+    public void ReleaseOwned()
+    {
+        foreach (var o in owned.ToArray())
+        {
+            try { o.Dispose(); }
+            catch (Exception e) { Log.Error($"release failed: {e}"); }
+        }
+        owned.Clear();
     }
 
     /// <summary>The game asks to end (the back key before the policy is accepted).</summary>

@@ -23,6 +23,13 @@ public static class Log
 
     public static void UseFile(string path)
     {
+        // Appending to a FIFO or a device named like the log would block or fill it.
+        var kind = path == null ? Posix.Kind.Missing : Posix.KindOf(path);
+        if (kind is Posix.Kind.Directory or Posix.Kind.Other)
+        {
+            Write("error", $"not logging to {path}: not a regular file");
+            path = null;
+        }
         lock (gate) filePath = path;
     }
 
@@ -39,7 +46,12 @@ public static class Log
         {
             recent.Add($"[{level}] {message}");
             if (recent.Count > recentLimit) recent.RemoveRange(0, recent.Count - recentLimit);
-            if (toStderr) Console.Error.WriteLine(line);
+            if (toStderr)
+            {
+                // stderr may be closed or full (2>/dev/full): the game goes on without it.
+                try { Console.Error.WriteLine(line); }
+                catch (Exception) { toStderr = false; }
+            }
             if (filePath == null) return;
             try
             {

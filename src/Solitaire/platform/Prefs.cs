@@ -9,6 +9,8 @@ public interface IPrefs
     void SetInt(string key, int value);
     bool HasKey(string key);
     void DeleteKey(string key);
+    /// <summary>Sets several values as one change: the store never holds some of them without the others.</summary>
+    void SetMany(IEnumerable<KeyValuePair<string, int>> changes);
 }
 
 /// <summary>
@@ -24,8 +26,15 @@ public sealed class FilePrefs : IPrefs
     public FilePrefs(IDataDir dir)
     {
         this.dir = dir;
-        var text = dir.ReadText(FileName);
-        if (text == null) return;
+        var text = dir.ReadText(FileName, out var problem);
+        if (text == null)
+        {
+            // Starting empty and writing would wipe what the file holds: move it aside, or
+            // (when even that fails) leave it be; the data directory then refuses to write over it.
+            if (problem != null && dir.MoveAside(FileName, "unreadable") == null)
+                Log.Error("prefs.json could not be read nor moved aside; statistics are not saved in this run");
+            return;
+        }
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -53,6 +62,18 @@ public sealed class FilePrefs : IPrefs
 
     public void DeleteKey(string key) { if (values.Remove(key)) Save(); }
 
+    public void SetMany(IEnumerable<KeyValuePair<string, int>> changes)
+    {
+        bool changed = false;
+        foreach (var (key, value) in changes)
+        {
+            if (values.TryGetValue(key, out var old) && old == value) continue;
+            values[key] = value;
+            changed = true;
+        }
+        if (changed) Save();
+    }
+
     void Save() => dir.WriteText(FileName, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }) + "\n");
 }
 
@@ -63,4 +84,5 @@ public sealed class MemoryPrefs : IPrefs
     public void SetInt(string key, int value) => values[key] = value;
     public bool HasKey(string key) => values.ContainsKey(key);
     public void DeleteKey(string key) => values.Remove(key);
+    public void SetMany(IEnumerable<KeyValuePair<string, int>> changes) { foreach (var (k, v) in changes) values[k] = v; }
 }

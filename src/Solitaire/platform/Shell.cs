@@ -105,8 +105,8 @@ public sealed class XdgShell : IShell
         // xdg-open returns once the browser or mail program has been started; its exit code says whether one was.
         var waiter = new Thread(() =>
         {
-            int code = Spawn.Wait(pid);
-            if (code == 0) return;
+            var code = Spawn.Wait(pid);
+            if (code is 0 or null) return;
             Log.Error($"{program} exited with {code}: no program to open the page");
             Failed(onFailed);
         }) { IsBackground = true, Name = "xdg-open wait" };

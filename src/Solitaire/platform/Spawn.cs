@@ -82,15 +82,18 @@ public static class Spawn
         }
     }
 
-    /// <summary>Waits for the program to end; its exit code, or -1 when it died of a signal or cannot be waited for.</summary>
-    public static int Wait(int pid)
+    /// <summary>
+    /// Waits for the program to end: its exit code, -1 when a signal ended it, or null when
+    /// nobody can tell (the runtime, or a parent that ignores SIGCHLD, reaped it first).
+    /// </summary>
+    public static int? Wait(int pid)
     {
         while (true)
         {
             int r = waitpid(pid, out int status, 0);
             if (r == pid) return (status & 0x7f) == 0 ? (status >> 8) & 0xff : -1;
             if (r < 0 && Marshal.GetLastPInvokeError() == EINTR) continue;
-            return -1;
+            return null;
         }
     }
 

@@ -151,11 +151,13 @@ public sealed partial class SceneRenderer
             {
                 var ink = rect;
                 var label = node.label;
-                float sizePx = label != null ? label.fontSize * sy : 0;
+                // A label of a row is drawn at the row's size, so a neighbour's new text repaints it too.
+                float row = label != null ? RowScale(label, sy) : 1f;
+                float sizePx = label != null ? label.fontSize * sy * row : 0;
                 if (label != null && !string.IsNullOrEmpty(label.text) && sizePx >= 1f)
                 {
                     // Text may run past its box (a long word, a glyph's overhang): take where the lines go.
-                    var layout = text.Layout(label.text, sizePx, rect.Width, rect.Height, label.bold, label.wrap, label.autoShrink);
+                    var layout = text.Layout(label.text, sizePx, rect.Width, rect.Height, label.bold, label.wrap, label.autoShrink && row >= 1f);
                     var placed = TextRenderer.Placed(label, rect, layout);
                     if (!placed.IsEmpty) { placed.Inflate(sizePx * 0.35f, sizePx * 0.35f); ink = SKRect.Union(ink, placed); }
                 }

@@ -36,5 +36,12 @@ public class HouseAdTextsTests
         Assert.Equal("โฆษณา", panel.Find("Card").Find("Tag").label.text);
         Assert.Equal(LocalMgr.instance.getText(LocalKeys.Close), panel.Find("Close").label.text);
         Assert.True(AdPanel.CloseCurrent());
+
+        f.gm.changeLanguage(LocalMgr.Language.Arabic);
+        panel = AdPanel.Open(AdPanel.Kind.Interstitial, null);
+        var tag = panel.Find("Card").Find("Tag");
+        Assert.Equal("إعلان", tag.label.text);
+        Assert.True(tag.localPosition.X > 0, "the tag stands at the right in Arabic");
+        Assert.True(AdPanel.CloseCurrent());
     }
 }

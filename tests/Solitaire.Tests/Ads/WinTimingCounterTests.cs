@@ -72,12 +72,13 @@ public class WinTimingCounterTests
     }
 
     [Theory]
-    // Win totals of the current game at each check → banner wanted after each check.
-    [InlineData("1", "hide")]
-    [InlineData("1,2", "hide,show")]
+    // Win totals of the current game at each check → banner wanted after each check: the
+    // strip stays filled, a first win included.
+    [InlineData("1", "show")]
+    [InlineData("1,2", "show,show")]
     [InlineData("2,3,4", "show,show,show")]
     [InlineData("5", "show")]
-    public void Banner_follows_the_win_total(string totals, string expected)
+    public void Banner_stays_shown_after_every_win(string totals, string expected)
     {
         using var host = new AdsHost();
         var (counter, adm, client, pref) = Make(host);

@@ -1,5 +1,6 @@
 using Solitaire.CardEngine;
 using Solitaire.Platform;
+using Solitaire.Solver;
 
 namespace Solitaire.Tests.CardTable;
 
@@ -92,22 +93,28 @@ public class DealTests
         Assert.Equal(49297, g.seed);
     }
 
+    /// <summary>Seeds 1, 24 and the last one the game draws, card by card, as every machine must deal them.</summary>
+    public static TheoryData<long, int[]> PinnedLayouts => new()
+    {
+        { 1, new[] { 43, 7, 34, 44, 29, 47, 25, 31, 6, 42, 36, 3, 13, 26, 40, 41, 4, 1, 23, 12, 20, 50, 27, 45, 15, 38, 22, 8, 9, 46, 39, 24, 28, 48, 52, 30, 5, 14, 18, 19, 51, 16, 49, 21, 32, 35, 10, 2, 11, 37, 17, 33 } },
+        { 24, new[] { 29, 10, 40, 8, 31, 24, 38, 49, 22, 50, 46, 4, 25, 11, 37, 7, 23, 32, 42, 21, 3, 1, 2, 14, 41, 17, 36, 33, 12, 48, 45, 20, 47, 16, 44, 26, 15, 51, 39, 28, 30, 35, 6, 18, 34, 13, 43, 27, 52, 19, 9, 5 } },
+        { 49999, new[] { 36, 18, 5, 16, 28, 50, 49, 42, 51, 46, 4, 12, 43, 45, 9, 39, 30, 41, 24, 22, 37, 3, 23, 38, 11, 10, 31, 29, 32, 27, 48, 13, 6, 26, 19, 35, 8, 44, 15, 33, 7, 40, 20, 21, 14, 17, 25, 52, 1, 47, 34, 2 } },
+    };
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(12345)]
-    [InlineData(49999)]
-    public void The_seeded_layout_is_a_deck_and_the_same_for_the_same_seed(long seed)
+    [MemberData(nameof(PinnedLayouts))]
+    public void A_seed_always_deals_the_same_52_cards(long seed, int[] layout)
     {
         var a = new YukonCardGenerator(seed).GetYukonCardLayer();
         Assert.True(DealFormat.IsFullDeck(a));
-        Assert.Equal(a, new YukonCardGenerator(seed).GetYukonCardLayer());
+        Assert.Equal(layout, a);
     }
 
     [Fact]
     public void The_Yukon_deal_lays_the_shuffled_sequence_out_column_by_column()
     {
         var t = new Table("Yukon");
-        var s = new YukonCardGenerator(777).Shuffle();
+        var s = new YukonCardGenerator(777).GetColumnOrder();
         t.logic.exit();
         t.logic.cardNumberArray = YukonCardGenerator.ToStockOrder(s);
         t.logic.InitPackCards();

@@ -59,7 +59,7 @@ public class WinTests
         Assert.Equal(1, f.Stat("Yukon", "TotalWinSessions"));
         Assert.Equal(1, f.Stat("Yukon", "LastGameWin"));
         int final = f.Stat("Yukon", "MaxScore");
-        Assert.Equal(final.ToString(), f.ui.winLayer.currScore.text);
+        Assert.Equal(GameManager.FormatCount(final), f.ui.winLayer.currScore.text);
         Assert.Equal("51", f.ui.winLayer.currMoves.text);
         // 3100 points, 51 moves: the step bonus alone is 27450, the time bonus at most 7000.
         Assert.InRange(final, 3100 + 27450 + 6000, 3100 + 27450 + 7000);
@@ -96,7 +96,7 @@ public class WinTests
     }
 
     [Theory]
-    [InlineData("Menu", 0)]
+    [InlineData("Menu", 52)]    // back to a table with a new deal, never an empty one
     [InlineData("NewDeal", 52)]
     public void The_win_screen_goes_back_to_the_table(string button, int cardsAfter)
     {
@@ -113,5 +113,40 @@ public class WinTests
         Assert.Equal(0, f.gm.scoreCount);
         // Only the one win was counted.
         Assert.Equal(1, f.Stat("Yukon", "TotalWinSessions"));
+    }
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(1600, 700)]
+    public void The_screen_lies_between_the_bars_and_a_long_score_inside_its_plate(int width, int height)
+    {
+        using var f = new FlowHost(files: new[] { SavedGames.NearlyWonYukon(score: 90000) }, width: width, height: height);
+        PlayTheLastCard(f);
+        f.Step(3);
+        var w = f.ui.winLayer;
+        Assert.True(w.activeSelf);
+        float barTop = f.ui.GameLayer.WorldBounds().max.Y;
+        foreach (var b in new[] { w.menuBtn, w.newDealBtn })
+            Assert.True(b.WorldBounds().min.Y >= barTop, $"{b.name} reaches {b.WorldBounds().min.Y} below the bar's top {barTop}");
+        float topBarBottom = f.ui.timePlaying.parent.WorldBounds().min.Y;
+        Assert.True(w.trophy.WorldBounds().max.Y <= topBarBottom + 1, "the trophy stays under the top bar");
+
+        // The result columns end inside the plate's frame, so a five-digit score shrinks before it touches it.
+        var (plateMin, plateMax) = w.resultPanel.WorldBounds();
+        float frame = WinLayer.PlateFrame * w.resultPanel.lossyScale.X;
+        foreach (var l in new[] { w.currScore, w.historyScore, w.historyMinTime, w.historyMinMoves })
+        {
+            var (min, max) = FindNodeOf(w, l).WorldBounds();
+            Assert.True(min.X >= plateMin.X + frame && max.X <= plateMax.X - frame, $"a column runs from {min.X} to {max.X} on a plate framed {plateMin.X + frame} … {plateMax.X - frame}");
+        }
+    }
+
+    static Solitaire.Platform.Node FindNodeOf(Solitaire.Platform.Node under, Solitaire.Platform.Label l)
+    {
+        if (under.label == l) return under;
+        foreach (var c in under.children) if (FindNodeOf(c, l) is { } n) return n;
+        return null;
     }
 }

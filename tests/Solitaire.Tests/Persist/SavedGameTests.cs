@@ -15,7 +15,9 @@ public class SavedGameTests
     {
         t.logic.isTriple = true;
         t.logic.lineNum = 417;
-        t.Deal(seed: 7);
+        // Placed so that every move below is one the rules allow (a history that is not does not load):
+        // the ace of clubs on column 7, the 8 of hearts on column 1, the 9 of clubs on column 2, the 7 of spades drawn.
+        t.Deal(seed: 7, (24, 1), (51, 34), (49, 9), (18, 46));
         var deal = (t.Piles(), t.Draggable());
 
         t.Draw(3);
@@ -23,7 +25,7 @@ public class SavedGameTests
         // The top of column 7 goes to a foundation: the card under it was face down.
         var m = t.MoveCard(t.column(6).GetTopCard(), t.pile(0), scoreAdd: 100);
         Assert.False(m.lastCardStatus);
-        // The waste's top card onto column 1 (legality is the rules' business, not the file's).
+        // The waste's top card onto column 1.
         t.MoveCard(t.waste.GetTopCard(), t.column(0));
         // Two cards of column 1 as a group onto column 2.
         t.MoveCard(t.column(0).cards[0], t.column(1));
@@ -39,7 +41,9 @@ public class SavedGameTests
     static (string, string) PlayYukon(Table t)
     {
         t.logic.lineNum = 3;
-        t.Deal(seed: 11);
+        // Placed so that every move below is one the rules allow: 10♥ alone on column 1, 9♠ fourth on
+        // column 3, the ace of diamonds on column 5, 5♣ on column 7, 4♥ and 2♠ on column 2, 3♦ on column 4.
+        t.Deal(seed: 11, (51, 36), (41, 48), (21, 14), (0, 5), (49, 30), (45, 41), (30, 16));
         var deal = (t.Piles(), t.Draggable());
         // A group from the middle of column 3 (face-up run) onto column 1, then the top of column 5 home.
         t.MoveCard(t.column(2).cards[3], t.column(0));

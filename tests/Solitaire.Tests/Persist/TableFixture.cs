@@ -49,6 +49,19 @@ sealed class Table
         return order;
     }
 
+    /// <summary>A shuffled pack with the given cards moved to the given places (0 is the stock's bottom, 51 its top).</summary>
+    public static int[] Arranged(int seed, params (int at, int card)[] placed)
+    {
+        var order = Shuffled(seed);
+        foreach (var (at, card) in placed)
+        {
+            int from = Array.IndexOf(order, card);
+            (order[from], order[at]) = (order[at], order[from]);
+        }
+        foreach (var (at, card) in placed) Assert.Equal(card, order[at]);
+        return order;
+    }
+
     /// <summary>All cards onto the stock face down, in the order given (the last one on top).</summary>
     public void FillStock(int[] order)
     {
@@ -79,9 +92,9 @@ sealed class Table
     public static readonly int[] KlondikeSizes = { 1, 2, 3, 4, 5, 6, 7 }, KlondikeUp = { 1, 1, 1, 1, 1, 1, 1 };
     public static readonly int[] YukonSizes = { 1, 6, 7, 8, 9, 10, 11 }, YukonUp = { 1, 5, 5, 5, 5, 5, 5 };
 
-    public void Deal(int seed)
+    public void Deal(int seed, params (int at, int card)[] placed)
     {
-        FillStock(Shuffled(seed));
+        FillStock(Arranged(seed, placed));
         if (gm.isYukon) DealColumns(YukonSizes, YukonUp); else DealColumns(KlondikeSizes, KlondikeUp);
     }
 

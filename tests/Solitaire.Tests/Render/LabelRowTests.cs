@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Host;
 using Solitaire.I18n;
 using Solitaire.Platform;
+using Solitaire.Render;
 using Solitaire.Tests.Flow;
 using Solitaire.Tests.Windows;
 
@@ -45,6 +46,29 @@ public class LabelRowTests
         b.label.text = "Ton";
         s = Sizes(host);
         Assert.All(new[] { "A", "B", "C" }, k => Assert.True(s[k] > 29.9f, $"{k} {s[k]}"));
+    }
+
+    [Fact]
+    public void ANeighboursNewTextRepaintsTheWholeRow()
+    {
+        using var host = HeadlessHost.Empty(600, 200);
+        var nodes = new[] { -150f, 150f }.Select((x, i) =>
+        {
+            var n = host.engine.root.AddChild(new Node("L" + i) { sizeDelta = new Vector2(200, 60), localPosition = new Vector2(x, 0) });
+            n.AddLabel("Short", 30, Color.white);
+            return n;
+        }).ToArray();
+        LabelRow.Join(nodes);
+        using var incremental = new SceneRenderer(host.engine);
+        using var reference = new SceneRenderer(host.engine);
+        using var frame = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(host.engine.viewport.pixelWidth, host.engine.viewport.pixelHeight, SceneRenderer.PixelFormat, SkiaSharp.SKAlphaType.Premul));
+        foreach (var text in new[] { "Short", "A much longer caption", "Short" })
+        {
+            nodes[1].label.text = text;
+            using (var canvas = new SkiaSharp.SKCanvas(frame)) incremental.RenderChanges(canvas, PngCapture.Background);
+            using var full = PngCapture.Draw(reference, host.engine);
+            Assert.True(frame.GetPixelSpan().SequenceEqual(full.GetPixelSpan()), $"after \"{text}\" the repainted frame differs from a full render");
+        }
     }
 
     [Theory]

@@ -56,7 +56,7 @@ public class BuriedCardTests
     {
         Assert.True(Blocks(p));
         Assert.Equal(Verdict.Lost, KlondikeSolver.Solve(p, 1).Verdict);
-        var searched = new KlondikeSolver { NoBuriedCheck = true, NoSafeMoves = true, SkipNarrow = true }
+        var searched = Without(Prunings.BuriedCard | Prunings.SafeMoves | Prunings.NarrowFirst)
             .SolvePosition(p, 1, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
         Assert.Equal(Verdict.Lost, searched.Verdict);
     }
@@ -84,7 +84,7 @@ public class BuriedCardTests
         // her, the ten of spades onto the jack and the nine of hearts onto the ten.
         var p = Laid(new[] { C(12), H(11), C(10), H(3), H(9) }, 4);
         Assert.False(Blocks(p));
-        var r = new KlondikeSolver { SkipNarrow = true }.SolvePosition(p, 1, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
+        var r = Without(Prunings.NarrowFirst).SolvePosition(p, 1, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
         Assert.Equal(Verdict.Won, r.Verdict);
         Assert.True(Replayer.Check(p, 1, r.Moves, out string err), err);
     }

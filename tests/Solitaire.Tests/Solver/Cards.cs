@@ -14,6 +14,10 @@ static class Cards
         Foundations = new[] { clubs == 0 ? 0 : C(clubs), diamonds == 0 ? 0 : D(diamonds), hearts == 0 ? 0 : H(hearts), spades == 0 ? 0 : S(spades) },
     };
 
+    /// <summary>A solver that searches without the given shortcuts, to compare its verdicts with the full set's.</summary>
+    internal static Solitaire.Solver.KlondikeSolver Without(Solitaire.Solver.Prunings off) =>
+        new() { Prunings = Solitaire.Solver.Prunings.All & ~off };
+
     public static int[] ShuffledLine(Random rng)
     {
         var d = Enumerable.Range(1, 52).ToArray();

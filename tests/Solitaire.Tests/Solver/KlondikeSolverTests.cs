@@ -23,15 +23,12 @@ public class KlondikeSolverTests
         Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
     }
 
-    /// <summary>Won, with a line that replays, by the search with the rules it plays by against a clock, alone and as a team.</summary>
-    static void AssertWonUnderTheClockRules(Position p, int draw)
+    /// <summary>Won, with a line that replays, by the full search with every pruning (no narrow runs to find it first).</summary>
+    static void AssertWonByTheFullSearch(Position p, int draw)
     {
-        var clock = new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) };
-        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, draw, clock), SearchTeamTests.SolveByTeam(p, draw, true) })
-        {
-            Assert.Equal(Verdict.Won, r.Verdict);
-            Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
-        }
+        var r = Without(Prunings.NarrowFirst).SolvePosition(p, draw, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
+        Assert.Equal(Verdict.Won, r.Verdict);
+        Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
     }
 
     [Theory]
@@ -112,7 +109,7 @@ public class KlondikeSolverTests
             p.FaceDown[c] = n;
         }
         // The search itself must prove it; the check for buried cards sees it at once too.
-        var r = new KlondikeSolver { NoBuriedCheck = true }.SolvePosition(p, 1);
+        var r = Without(Prunings.BuriedCard).SolvePosition(p, 1);
         Assert.Equal(Verdict.Lost, r.Verdict);
         Assert.Empty(r.Moves);
         Assert.True(r.States > 1);
@@ -130,7 +127,7 @@ public class KlondikeSolverTests
             17, 10, 33, 3, 12, 44, 45, 25, 50, 23, 41, 6, 28, 7, 38, 34, 29, 8, 1, 37, 2, 42, 27, 5, 11, 31,
             46, 15, 49, 51, 30, 32, 40, 19, 22, 18, 13, 35, 16, 14, 36, 48, 26, 24, 9, 39, 4, 21, 20, 43, 52, 47,
         };
-        var r = new KlondikeSolver { SkipNarrow = true }.SolveDeal(line, 3, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
+        var r = Without(Prunings.NarrowFirst).SolveDeal(line, 3, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
         Assert.Equal(Verdict.Won, r.Verdict);
         Assert.True(Replayer.Check(Position.FromKlondikeLine(line), 3, r.Moves, out string err), err);
     }
@@ -140,7 +137,9 @@ public class KlondikeSolverTests
     [InlineData(3)]
     public void With_only_a_position_budget_an_undecided_deal_comes_back_unknown_within_it(int draw)
     {
-        // No clock: the narrow runs must not repeat at their cap for ever.
+        // No clock: the narrow runs must not repeat at their cap for ever. Each pass may store
+        // up to the limit (the narrow runs a quarter of it): the full search, and in draw three
+        // the draw-one check before it.
         var limits = new SolverLimits { MaxStates = 2_000, TimeBudget = TimeSpan.Zero };
         var solver = new KlondikeSolver();
         var rng = new Random(3);
@@ -150,10 +149,34 @@ public class KlondikeSolverTests
             var r = solver.SolveDeal(Cards.ShuffledLine(rng), draw, limits);
             if (r.Verdict != Verdict.Unknown) continue;
             unknown++;
-            Assert.InRange(r.States, limits.MaxStates, limits.MaxStates * 5 / 4);
+            Assert.InRange(r.States, limits.MaxStates, limits.MaxStates * (draw == 3 ? 2 : 1) + limits.MaxStates / 4);
             Assert.Empty(r.Moves);
         }
         Assert.True(unknown > 0, "a budget this small leaves some deals undecided");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_cancelled_search_gives_up_at_once_and_says_unknown(int draw)
+    {
+        // The live verdict cancels the search at the next step: it must not run on to its budget.
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        var limits = new SolverLimits { MaxStates = 2_000_000, TimeBudget = TimeSpan.FromSeconds(60), Cancel = cancelled.Token };
+        var solver = new KlondikeSolver();
+        var rng = new Random(3);
+        int unknown = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            var line = Cards.ShuffledLine(rng);
+            var r = solver.SolveDeal(line, draw, limits);
+            Assert.Equal(0, r.States);
+            // Only a buried card, found before any search, still decides a deal.
+            if (r.Verdict == Verdict.Unknown) unknown++;
+            else Assert.Equal(Verdict.Lost, r.Verdict);
+        }
+        Assert.True(unknown > 0, "the sample holds deals with no buried card");
     }
 
     [Theory]
@@ -169,8 +192,8 @@ public class KlondikeSolverTests
         for (int i = 0; i < 25; i++)
         {
             var line = Cards.ShuffledLine(rng);
-            var pruned = new KlondikeSolver { SkipNarrow = true }.SolveDeal(line, draw, limits);
-            var plain = new KlondikeSolver { SkipNarrow = true, KeepUndoMoves = true }.SolveDeal(line, draw, limits);
+            var pruned = Without(Prunings.NarrowFirst | Prunings.DrawOneFirst).SolveDeal(line, draw, limits);
+            var plain = Without(Prunings.NarrowFirst | Prunings.DrawOneFirst | Prunings.UndoOfLast).SolveDeal(line, draw, limits);
             Assert.Equal(plain.Verdict, pruned.Verdict);
             Assert.Equal(plain.States, pruned.States);
             if (pruned.Verdict != Verdict.Unknown) decided++;
@@ -197,11 +220,7 @@ public class KlondikeSolverTests
         p.FaceDown[0] = 1;
         p.Columns[1] = new[] { onSpades ? C(8) : S(8) };
         p.Stock = new[] { C(9), C(10), C(11), C(12), C(13), S(9), S(10), S(11), S(12), S(13), D(8), D(9), D(10), D(11), D(12), D(13) };
-        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true }.SolvePosition(p, draw), SearchTeamTests.SolveByTeam(p, draw) })
-        {
-            Assert.Equal(Verdict.Won, r.Verdict);
-            Assert.True(Replayer.Check(p, draw, r.Moves, out string err), err);
-        }
+        AssertWonByTheFullSearch(p, draw);
     }
 
     [Theory]
@@ -221,11 +240,7 @@ public class KlondikeSolverTests
         for (int k = 1; k <= 9; k++) up.Add(D(k));
         for (int k = 1; k <= 4; k++) up.Add(H(k));
         p.Stock = Enumerable.Range(1, 52).Where(n => !up.Contains(n)).Reverse().ToArray();
-        foreach (var r in new[] { new KlondikeSolver { SkipNarrow = true, TalonFocus = true }.SolvePosition(p, 1), SearchTeamTests.SolveByTeam(p, 1, true) })
-        {
-            Assert.Equal(Verdict.Won, r.Verdict);
-            Assert.True(Replayer.Check(p, 1, r.Moves, out string err), err);
-        }
+        AssertWonByTheFullSearch(p, 1);
     }
 
     /// <summary>
@@ -245,7 +260,7 @@ public class KlondikeSolverTests
         p.Columns[2] = new[] { H(13), S(12), H(11), S(10), H(9), S(8), H(7), S(6) };
         p.Columns[3] = new[] { D(13), C(12), D(11), C(10), D(9), C(8), D(7), C(6), D(5) };
         p.Columns[4] = new[] { C(13), D(12), C(11), D(10), C(9), D(8), C(7), D(6), C(5) };
-        AssertWonUnderTheClockRules(p, draw);
+        AssertWonByTheFullSearch(p, draw);
     }
 
     /// <summary>
@@ -266,7 +281,7 @@ public class KlondikeSolverTests
         p.Columns[3] = new[] { H(13), S(12), H(11), S(10), H(9), S(8), H(7) };
         p.Columns[4] = new[] { D(13), C(12), D(11), C(10), D(9), C(8), D(7), C(6) };
         p.Columns[5] = new[] { C(13), D(12), C(11), D(10), C(9), D(8), C(7), D(6), C(5) };
-        AssertWonUnderTheClockRules(p, draw);
+        AssertWonByTheFullSearch(p, draw);
     }
 
     /// <summary>
@@ -289,7 +304,7 @@ public class KlondikeSolverTests
         p.FaceDown = new[] { 0, 1, 0, 1, 3, 5, 2 };
         p.Stock = new[] { D(10), C(11), D(12) };
         p.Waste = new[] { H(2), H(10), H(8), H(9), C(9), S(8) };
-        AssertWonUnderTheClockRules(p, 1);
+        AssertWonByTheFullSearch(p, 1);
     }
 
     /// <summary>
@@ -310,16 +325,21 @@ public class KlondikeSolverTests
         p.Columns[2] = new[] { H(13), C(12), H(11), C(10), H(9) };
         p.Columns[3] = new[] { D(13), S(12), D(11), S(10), D(9) };
         p.Columns[4] = new[] { C(13), D(12), C(11), D(10), S(9), H(8) };
-        AssertWonUnderTheClockRules(p, draw);
+        AssertWonByTheFullSearch(p, draw);
     }
 
-    [Fact]
-    public void Keeping_one_table_of_each_pair_of_twins_changes_no_verdict()
+    /// <summary>The prunings of the full search that leave out tables or moves, alone and together.</summary>
+    public static TheoryData<string> TableShortcuts => new() { "TwinRuns", "LaidFromTalon", "FoundationStaysUp", "TwinRuns, LaidFromTalon, FoundationStaysUp" };
+
+    [Theory]
+    [MemberData(nameof(TableShortcuts))]
+    public void A_pruning_of_tables_or_moves_changes_no_verdict(string shortcuts)
     {
-        // Runs on either twin are one move apart both ways, so the full search that keeps
-        // only the settled table (and in draw one lays talon cards only right before a card
-        // goes onto them) must decide each deal as the plain one. The plain search needs more
-        // positions, so it gets a larger cap.
+        // Runs on either twin are one move apart both ways, a talon card can wait in draw one
+        // until a card goes onto it, a safe card is never needed down: the full search with
+        // these must decide each deal as the one without. That one needs more positions, so
+        // it gets a larger cap.
+        var off = Enum.Parse<Prunings>(shortcuts);
         var rng = new Random(23);
         int lost = 0, won = 0;
         for (int i = 0; i < 30; i++)
@@ -327,11 +347,10 @@ public class KlondikeSolverTests
             var line = Cards.ShuffledLine(rng);
             foreach (int draw in new[] { 1, 3 })
             {
-                var settled = new KlondikeSolver { SkipNarrow = true, NoBuriedCheck = true, TalonFocus = true }
-                    .SolveDeal(line, draw, new SolverLimits { MaxStates = 40_000, TimeBudget = TimeSpan.Zero });
+                var checks = Prunings.NarrowFirst | Prunings.BuriedCard | Prunings.DrawOneFirst;
+                var settled = Without(checks).SolveDeal(line, draw, new SolverLimits { MaxStates = 40_000, TimeBudget = TimeSpan.Zero });
                 if (settled.Verdict == Verdict.Unknown) continue;
-                var plain = new KlondikeSolver { SkipNarrow = true, NoBuriedCheck = true, NoTwinSettling = true }
-                    .SolveDeal(line, draw, new SolverLimits { MaxStates = 400_000, TimeBudget = TimeSpan.Zero });
+                var plain = Without(checks | off).SolveDeal(line, draw, new SolverLimits { MaxStates = 400_000, TimeBudget = TimeSpan.Zero });
                 if (plain.Verdict != Verdict.Unknown) Assert.Equal(plain.Verdict, settled.Verdict);
                 if (settled.Verdict == Verdict.Won)
                 {
@@ -355,12 +374,12 @@ public class KlondikeSolverTests
         for (int i = 0; i < 80 && checkedDeals < 6; i++)
         {
             var line = Cards.ShuffledLine(rng);
-            var one = new KlondikeSolver { NoBuriedCheck = true }.SolveDeal(line, 1, alone);
+            var one = Without(Prunings.BuriedCard).SolveDeal(line, 1, alone);
             if (one.Verdict != Verdict.Lost) continue;
             checkedDeals++;
-            var three = new KlondikeSolver { NoBuriedCheck = true, NoDrawOneCheck = true }.SolveDeal(line, 3, alone);
+            var three = Without(Prunings.BuriedCard | Prunings.DrawOneFirst).SolveDeal(line, 3, alone);
             Assert.NotEqual(Verdict.Won, three.Verdict);
-            var withCheck = new KlondikeSolver { NoBuriedCheck = true, SkipNarrow = true }.SolveDeal(line, 3, new SolverLimits { MaxStates = 100_000 });
+            var withCheck = Without(Prunings.BuriedCard | Prunings.NarrowFirst).SolveDeal(line, 3, new SolverLimits { MaxStates = 100_000 });
             Assert.Equal(Verdict.Lost, withCheck.Verdict);
             Assert.True(withCheck.States <= one.States + 1, $"decided by the draw-one search: {withCheck.States} positions against {one.States}");
         }

@@ -77,7 +77,7 @@ public class YukonSolverTests
         // Seed 3904 is won by laying the ace of diamonds, with four cards on it, on the two of
         // spades; sending that two up at once (as Klondike may) made the full search call it lost.
         var start = Position.FromYukonColumns(new YukonCardGenerator(3904).GetColumnOrder());
-        var r = new YukonSolver { SkipNarrow = true }.SolvePosition(start, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
+        var r = new YukonSolver { Prunings = Prunings.All & ~Prunings.NarrowFirst }.SolvePosition(start, new SolverLimits { TimeBudget = TimeSpan.FromSeconds(30) });
         Assert.Equal(Verdict.Won, r.Verdict);
         Assert.True(Replayer.Check(start, 0, r.Moves, out string err, yukon: true, anyCardOnEmpty: true), err);
     }

@@ -23,10 +23,10 @@ public class ShippedDealsTests
         var picked = Enumerable.Range(0, Sample).Select(k => 1 + (int)((long)k * (lines.Count - 2) / (Sample - 1))).ToArray();
         var deals = picked.Select(n => t.logic.decrypt(lines[n])).ToArray();
 
-        // The tool's budget counts positions, not time, so the solver answers here as it did there.
+        // The tool's solver and budget (positions, not time), so the solver answers here as it did there.
         var limits = new SolverLimits { MaxStates = new DealToolOptions().maxStates, TimeBudget = TimeSpan.Zero };
         var results = new SolveResult[Sample];
-        Parallel.For(0, Sample, () => new KlondikeSolver(), (i, _, s) =>
+        Parallel.For(0, Sample, SolvedDealSource.NewSolver, (i, _, s) =>
         {
             results[i] = s.SolveDeal(deals[i], triple ? 3 : 1, limits);
             return s;

@@ -27,7 +27,7 @@ public class SolvedDealSourceTests
         Assert.Equal(r.candidates, r.kept + r.lost + r.unknown + r.replayFailed);
         Assert.True(r.rejected > 0, "a tight budget in draw three rejects some deals");
 
-        var solver = new KlondikeSolver();
+        var solver = SolvedDealSource.NewSolver();
         var limits = new SolverLimits { MaxStates = 20_000, TimeBudget = TimeSpan.Zero };
         var expected = Enumerable.Range(0, r.candidates).Select(i => source.Candidate(true, i))
             .Where(d => solver.SolveDeal(d, 3, limits).Verdict == Verdict.Won).ToList();

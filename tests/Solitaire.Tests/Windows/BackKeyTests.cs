@@ -132,7 +132,7 @@ public class BackKeyTests
         h.Step(0.5f);
         h.Tap(h.ui.winLayer.menuBtn);
         h.PressBack();
-        Assert.Equal(new[] { "onClickGameOver2Play" }, h.calls);
+        Assert.Equal(new[] { "onClickGameOver2Play", "OnClickStartGame(False)" }, h.calls);
         Assert.Equal(0, h.shell.minimized);
     }
 

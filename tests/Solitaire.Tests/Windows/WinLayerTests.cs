@@ -19,8 +19,8 @@ public class WinLayerTests
         var h = new WindowHarness();
         var w = h.ui.winLayer;
         w.UpdateResultLabels(1200, 95, 130, 1500, 80, 110);
-        Assert.Equal(("1200", "01:35", "130"), (w.currScore.text, w.currTime.text, w.currMoves.text));
-        Assert.Equal(("1500", "01:20", "110"), (w.historyScore.text, w.historyMinTime.text, w.historyMinMoves.text));
+        Assert.Equal(("1,200", "01:35", "130"), (w.currScore.text, w.currTime.text, w.currMoves.text));
+        Assert.Equal(("1,500", "01:20", "110"), (w.historyScore.text, w.historyMinTime.text, w.historyMinMoves.text));
     }
 
     [Fact]
@@ -74,6 +74,18 @@ public class WinLayerTests
         h.PressBack();
         Assert.False(h.ui.winLayer.activeSelf);
         Assert.Null(h.ui.currWindow);
-        Assert.Equal(new[] { "onClickGameOver2Play" }, h.calls);
+        Assert.Equal(new[] { "onClickGameOver2Play", "OnClickStartGame(False)" }, h.calls);
+    }
+
+    [Fact]
+    public void Numbers_show_as_the_top_bar_shows_them()
+    {
+        var h = new WindowHarness();
+        var w = h.ui.winLayer;
+        w.UpdateResultLabels(34266, 95, 1130, 99999, 80, 110);
+        Assert.Equal(GameManager.FormatCount(34266), w.currScore.text);
+        Assert.Equal("34,266", w.currScore.text);
+        Assert.Equal("99,999", w.historyScore.text);
+        Assert.Equal("1,130", w.currMoves.text);
     }
 }

@@ -1,6 +1,7 @@
 using Solitaire.App;
 using Solitaire.Assist;
 using Solitaire.I18n;
+using Solitaire.Platform.Sdk;
 using Solitaire.Tests.Flow;
 
 namespace Solitaire.Tests.Windows;
@@ -15,7 +16,8 @@ static class WindowTour
     public static readonly string[] Views =
     {
         "table", "settings", "settings-folded", "settings-end", "language", "rules", "rules-klondike", "stat", "stat-confirm",
-        "play", "dead", "auto", "rating", "rating-yes", "rating-no", "win", "policy", "toast",
+        "play", "dead", "auto", "rating", "rating-yes", "rating-no", "win", "policy", "toast", "toast-link", "ad", "ad-open",
+        "deal-number", "toast-demo",
     };
 
     /// <summary>Switches the language as the language window does: the table, the manager's texts, the settings.</summary>
@@ -67,6 +69,11 @@ static class WindowTour
                 break;
             case "policy": ui.maskView.SetActive(true); ui.ShowPivacyPolicy(); break;
             case "toast": ui.toast.updateText("draw3"); ui.toast.setFade(); settle = 0.3f; break;
+            case "toast-link": ui.toast.updateText(LocalKeys.OpenFailed); ui.toast.setFade(); settle = 0.3f; break;
+            case "ad": AdPanel.Open(AdPanel.Kind.Interstitial, null); break;
+            case "ad-open": AdPanel.Open(AdPanel.Kind.AppOpen, null); break;
+            case "deal-number": f.gm.aids.OpenDealNumber(); f.gm.aids.dealNumberLayer.field.text = "999999"; break;
+            case "toast-demo": ui.toast.updateText(LocalKeys.DemoStop); ui.toast.setFade(); settle = 0.3f; break;
             default: throw new ArgumentException(view);
         }
         f.Step(settle);
@@ -74,6 +81,7 @@ static class WindowTour
 
     static void HideAll(FlowHost f)
     {
+        while (AdPanel.CloseCurrent()) { }
         var canvas = f.ui.uiManager.WindowsCanvas;
         foreach (var n in canvas.children)
             if (n is WindowInterface || n is Toast || n.name is "MaskView" or "Transparent") n.SetActive(false);

@@ -44,8 +44,10 @@ public static class AdPanel
         label.wrap = true;
         var tag = card.AddChild(new Node("Tag"));
         tag.sizeDelta = new Vector2(200, 40);
-        tag.localPosition = new Vector2(-260, 195);
-        tag.AddLabel(HouseAds.Get(HouseAds.Text.Tag), 28, Color.gray).alignment = TextAlign.Left;
+        // The tag sits where reading starts: top left, or top right in a right-to-left language.
+        bool rtl = HouseAds.rightToLeft?.Invoke() == true;
+        tag.localPosition = new Vector2(rtl ? 260 : -260, 195);
+        tag.AddLabel(HouseAds.Get(HouseAds.Text.Tag), 28, Color.gray).alignment = rtl ? TextAlign.Right : TextAlign.Left;
 
         var close = panel.AddChild(new Node("Close"));
         close.sizeDelta = new Vector2(220, 90);

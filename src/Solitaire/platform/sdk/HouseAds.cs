@@ -10,6 +10,8 @@ public static class HouseAds
     public enum Text { Banner, Interstitial, AppOpen, Rewarded, Tag, Close }
 
     public static volatile Func<Text, string> texts;
+    /// <summary>Whether the player's language reads from right to left.</summary>
+    public static volatile Func<bool> rightToLeft;
 
     public static string Get(Text t)
     {

@@ -34,6 +34,7 @@ public static class StandInSdk
         onCall = null;
         noFill = false; pendingConfigUpdate = false; mediationAnswers = true;
         HouseAds.texts = null;
+        HouseAds.rightToLeft = null;
         var old = _callbacks;
         _callbacks = null;
         old?.Quit();

@@ -7,6 +7,8 @@ static class ArtCatalog
 {
     public const string Atlas = "Sprites/cards/New Sprite Atlas";
     static readonly string[] suitPrefix = { "c_", "d_", "h_", "s_" };
+    /// <summary>The second deck's pictures: the same names after this prefix.</summary>
+    public const string LargeDeck = "large/";
 
     /// <summary>Names of the card atlas (faces, back, stock backgrounds, empty-pile frames).</summary>
     public static IEnumerable<(string name, Action<SKCanvas, SKRect> draw)> AtlasEntries()
@@ -18,6 +20,13 @@ static class ArtCatalog
             yield return (suitPrefix[s] + rank, (c, r) => CardFace.Draw(c, r, suit, k));
         }
         yield return ("back", CardBack.Draw);
+        for (var s = 0; s < 4; s++)
+        for (var rank = 1; rank <= 13; rank++)
+        {
+            var suit = (Suit)s; var k = rank;
+            yield return (LargeDeck + suitPrefix[s] + rank, (c, r) => LargeIndexFace.Draw(c, r, suit, k));
+        }
+        yield return (LargeDeck + "back", LargeIndexFace.Back);
         yield return ("pack_deck_rotate", PileFrames.Recycle);
         yield return ("pack_deck_none", PileFrames.None);
         yield return ("frame_column", PileFrames.Column);
@@ -38,6 +47,7 @@ static class ArtCatalog
         _ = table.Value;
         if (aspects.TryGetValue(name, out var a)) return a;
         var bare = name.StartsWith(Atlas + "/", StringComparison.Ordinal) ? name[(Atlas.Length + 1)..] : name;
+        if (bare.StartsWith(LargeDeck, StringComparison.Ordinal)) bare = bare[LargeDeck.Length..];
         return bare == "TipLight" || !bare.Contains('/') ? CardAspect : 1f;
     }
 

@@ -1,0 +1,48 @@
+using Solitaire.App;
+using Solitaire.CardEngine;
+using Solitaire.Platform;
+
+namespace Solitaire.Persist;
+
+/// <summary>
+/// Saves the game during play, not only when the app goes to the background: after every
+/// change of the table (a move, an undo, a deal), at most once a second, so a crash or a
+/// kill loses at most the last second. The snapshot is taken here on the main thread; the
+/// writing happens on the data directory's writer thread, so no frame waits for the disk.
+/// </summary>
+public sealed class AutoSave
+{
+    public const double MinInterval = 1.0;
+
+    readonly CardLogic logic;
+    readonly GameManager gm;
+    int lastFingerprint;
+    bool any;
+    double lastWrite = double.NegativeInfinity;
+
+    public AutoSave(CardLogic logic, GameManager gm)
+    {
+        this.logic = logic;
+        this.gm = gm;
+    }
+
+    /// <summary>The per-frame step.</summary>
+    public void Step()
+    {
+        // While cards are being dealt the table is not a game yet.
+        // Only at the table (as for the background save), and not while cards are being dealt.
+        if (logic.isPlaying == null || !logic.isPlaying() || logic.isDealing) return;
+        var eng = Engine.current;
+        double now = eng.clock.realTime;
+        if (now - lastWrite < MinInterval) return;
+        int fingerprint = logic.TableFingerprint();
+        if (any && fingerprint == lastFingerprint) return;
+        var snapshot = logic.SnapshotCardLayer();
+        if (snapshot == null) return; // empty, or between the halves of a step: next frame
+        any = true;
+        lastFingerprint = fingerprint;
+        lastWrite = now;
+        gm.SaveProgressIfChanged();
+        eng.data.WriteLater(Public.cardLayerJson, () => LoadJson.ToJson(snapshot) + "\n");
+    }
+}
