@@ -113,6 +113,7 @@ public class SaveAtAnyInstantTests
 
             using var next = new FlowHost(files: new[] { Progress(c.game), Settings(c.quickPlay), (Public.cardLayerJson, saved) });
             next.Step(0.2f);
+            Assert.True(c.game == next.gm.gameName, $"{seenAt}: resumed as {next.gm.gameName}");
             Assert.Equal(LegalTable.Piles(data), LegalTable.Piles(next.cl));
         }
     }
