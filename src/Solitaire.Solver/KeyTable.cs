@@ -22,7 +22,6 @@ internal sealed class KeyTable
         mask = initialCapacity - 1;
     }
 
-    public long Capacity => mask + 1L;
     public long Bytes => slots.LongLength * sizeof(ulong);
 
     /// <summary>
@@ -42,7 +41,7 @@ internal sealed class KeyTable
 
     // Five independent multiplies and one final mix: cheaper than a chain through every word.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static int Hash(ulong k0, ulong k1, ulong k2, ulong k3, ulong k4)
+    static int Hash(ulong k0, ulong k1, ulong k2, ulong k3, ulong k4)
     {
         ulong h = k0 * 0x9E3779B97F4A7C15UL ^ k1 * 0xBF58476D1CE4E5B9UL ^ k2 * 0x94D049BB133111EBUL
                   ^ k3 * 0xD6E8FEB86659FD93UL ^ k4 * 0xC2B2AE3D27D4EB4FUL;
@@ -55,7 +54,7 @@ internal sealed class KeyTable
     /// <summary>Adds the key; false when it was there already.</summary>
     public bool Add(ReadOnlySpan<ulong> k)
     {
-        if ((Count + 1) * 10 > Capacity * 7) Grow();
+        if ((Count + 1) * 10 > (mask + 1L) * 7) Grow();
         ulong k0 = k[0], k1 = k[1], k2 = k[2], k3 = k[3], k4 = k[4];
         ref ulong s0 = ref MemoryMarshal.GetArrayDataReference(slots);
         int i = Hash(k0, k1, k2, k3, k4) & mask;
@@ -84,7 +83,7 @@ internal sealed class KeyTable
     {
         var old = slots;
         int cap = (mask + 1) * 2;
-        slots = new ulong[(long)cap * Words];
+        slots = LargePages.Zeroed((long)cap * Words);
         mask = cap - 1;
         Count = 0;
         for (int b = 0; b < old.Length; b += Words)

@@ -23,15 +23,8 @@ internal static class StateKey
     {
         var k = t.key;
         key[0] = k[0]; key[1] = k[1]; key[2] = k[2]; key[3] = k[3];
+        // Bits 312–317 follow the 52 × 6 bits of codes; the column the next move must touch, if any, is last.
         key[4] = k[4] | (ulong)CanonicalPos(t) << 56 | (ulong)(focus + 1) << 61;
-    }
-
-    /// <summary>The key built from scratch, as <see cref="Compose"/> must give it.</summary>
-    public static void Make(Table t, int focus, Span<byte> codes, Span<ulong> key)
-    {
-        MakeCodes(t, codes, key);
-        key[4] |= (ulong)CanonicalPos(t) << 56; // bits 312–317 hold 52 × 6 = 312 bits of codes before it
-        key[4] |= (ulong)(focus + 1) << 61;  // the column the next move must touch, if any
     }
 
     /// <summary>Every card's code and those codes packed 6 bits a card, card 0 lowest.</summary>

@@ -27,7 +27,7 @@ public sealed class PlayerAids
         var a = gm.aids = new PlayerAids { gm = gm, ui = ui, keys = keys };
         gm.LoadPlayerOptions();
         a.watch = new SolverWatch(gm);
-        a.notes = new TopBarNotes(scene.scoreTimeLayer);
+        a.notes = new TopBarNotes(scene.scoreTimeLayer, new[] { scene.timePlaying, scene.scorePlaying, scene.movesPlaying });
         var canvas = ui.uiManager.WindowsCanvas;
         a.demo = new DemoPlayer(gm, a.watch, UIKit.Rect(canvas, "DemoCover", System.Numerics.Vector2.Zero, ui.uiManager.canvasSize));
         a.dealNumberLayer = canvas.AddChild(new DealNumberLayer { ui = ui, gameManager = gm, onDeal = playState.OnClickPlayDeal });

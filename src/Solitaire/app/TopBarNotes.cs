@@ -17,12 +17,14 @@ public sealed class TopBarNotes
 
     public readonly Node deal, verdict;
     readonly Node bar;
-    float laidFor = -1;
-    bool laidRtl;
+    /// <summary>The counters (time, score, moves) the table fit spreads over the bar, left to right.</summary>
+    readonly Node[] counters;
+    (float w, float h, float step, bool rtl) laidFor;
 
-    public TopBarNotes(Node topBar)
+    public TopBarNotes(Node topBar, Node[] counters)
     {
         bar = topBar;
+        this.counters = counters;
         deal = Note("DealNumber", TextAlign.Left);
         verdict = Note("Verdict", TextAlign.Right);
     }
@@ -53,14 +55,12 @@ public sealed class TopBarNotes
     /// </summary>
     public void Place()
     {
-        float w = bar.sizeDelta.X;
+        float w = bar.sizeDelta.X, h = bar.sizeDelta.Y;
         bool rtl = Rtl.Current;
-        if (w == laidFor && rtl == laidRtl) return;
-        laidFor = w;
-        laidRtl = rtl;
-        float step = MathF.Min(w / 3, 380);
+        float step = counters.Length > 1 ? MathF.Abs(counters[1].localPosition.X - counters[0].localPosition.X) : 0;
+        if (laidFor == (w, h, step, rtl)) return;
+        laidFor = (w, h, step, rtl);
         float free = w / 2 - step - PartHalf - Margin;
-        float h = bar.sizeDelta.Y;
         float x, width;
         if (free >= MinWidth) { width = free; x = w / 2 - Margin - free / 2; }
         else { width = MathF.Max(0, step - 2 * CounterHalf); x = step / 2; }

@@ -46,15 +46,34 @@ public static class SavedTable
     /// <summary>
     /// The game the piles describe, where they tell: a waste, a stock that is no cut Yukon
     /// deal, or a history that used either is Klondike; an empty stock and waste never
-    /// touched is Yukon (a Klondike game cannot empty its stock without drawing). Otherwise
-    /// (a deal cut short early, the same in both games) the stored name stands.
+    /// touched, with a column Klondike could not have built, is Yukon. Otherwise (a deal cut
+    /// short early, or a Klondike play-out that took the stock straight to the foundations)
+    /// the stored name stands.
     /// </summary>
     public static string GameOf(CardLayerData d, string storedName)
     {
         bool talonUsed = Count(d, Waste) > 0 || TouchesTalon(d);
         if (talonUsed || Count(d, Stock) > 0 && !IsCutYukonDeal(d)) return "Klondike";
-        if (Count(d, Stock) == 0) return "Yukon";
+        if (Count(d, Stock) == 0 && !AllKlondikeBuilds(d)) return "Yukon";
         return storedName == "Yukon" ? "Yukon" : "Klondike";
+    }
+
+    /// <summary>Every column's face-up cards run down in alternating colours, as Klondike builds them.</summary>
+    static bool AllKlondikeBuilds(CardLayerData d)
+    {
+        for (int c = 0; c < 7; c++)
+        {
+            if (FirstColumn + c >= d.decks.Count) continue;
+            var cards = d.decks[FirstColumn + c].cardDatas;
+            for (int i = 1; i < cards.Count; i++)
+            {
+                if (cards[i].status != 1 || cards[i - 1].status != 1) continue;
+                int below = cards[i - 1].cardNum, above = cards[i].cardNum;
+                bool redBelow = (below - 1) / 13 is 1 or 2, redAbove = (above - 1) / 13 is 1 or 2;
+                if ((above - 1) % 13 != (below - 1) % 13 - 1 || redBelow == redAbove) return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Deals a cut Yukon deal's stock out onto the columns as the deal would have, faces as dealt. False when it is no such deal.</summary>

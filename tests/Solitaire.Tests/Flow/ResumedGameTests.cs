@@ -55,4 +55,25 @@ public class ResumedGameTests
         f.Step(3);
         Assert.All(f.cl.aceDeckArray, d => Assert.Equal(klondike, d.background.image.sprite));
     }
+
+    [Theory]
+    [InlineData("Klondike")] // closed during the play-out: every column card up
+    [InlineData("Yukon")]    // closed in the second before the win: every card on its foundation
+    public void A_game_closed_while_it_was_finishing_finishes_when_resumed(string game)
+    {
+        var saved = game == "Klondike" ? SavedGames.TensLeft(false) : AllUp();
+        using var f = new FlowHost(files: new[] { Progress(game), saved });
+        f.Step(8);
+        Assert.Equal(Solitaire.App.StateID.GameOver, f.ctrl.currentStateID);
+        Assert.Equal(1, f.Stat(game, "TotalWinSessions"));
+    }
+
+    static (string, string) AllUp()
+    {
+        var data = new Solitaire.Persist.CardLayerData { scoreReceived = 5200, seconds = 90, stepCount = 60, lineNum = 1 };
+        for (int pile = 0; pile < 13; pile++) data.decks.Add(new Solitaire.Persist.DeckData());
+        for (int n = 1; n <= 52; n++)
+            data.decks[(n - 1) / 13].cardDatas.Add(new Solitaire.Persist.CardData { cardNum = n, status = 1, draggable = true });
+        return (Public.cardLayerJson, Solitaire.Persist.LoadJson.ToJson(data));
+    }
 }

@@ -108,7 +108,7 @@ public class SolverAidsTests
     }
 
     [Fact]
-    public void With_the_setting_off_the_line_stays_empty_and_nothing_is_asked()
+    public void With_the_setting_off_the_line_stays_empty_and_only_a_demo_asks_the_solver()
     {
         using var f = Klondike();
         f.gm.OnClickVerdictSwitch();
@@ -117,6 +117,13 @@ public class SolverAidsTests
         Settle(f);
         Assert.Equal("", VerdictLine(f));
         Assert.Null(Watch(f).current);
+
+        // The demo still asks for itself, and the line stays empty meanwhile.
+        f.Key(Key.D);
+        Settle(f);
+        f.host.Frame();
+        Assert.True(f.gm.aids.demo.playing);
+        Assert.Equal("", VerdictLine(f));
     }
 
     [Fact]

@@ -213,4 +213,31 @@ public class RoutineTests
         Assert.False(r.isRunning);
         Assert.Equal(0, engine.routines.count);
     }
+
+    [Fact]
+    public void Cancelling_a_scope_stops_its_routines_where_they_wait_and_leaves_the_others()
+    {
+        var table = new RoutineScope(engine.routines);
+        var a = table.Start(WaitThen(0.2f, "a"));
+        table.Start(WaitThen(0.5f, "b"));
+        var other = engine.StartCoroutine(WaitThen(0.35f, "other"));
+        Frames(3, 0.1f);
+        Assert.Equal(new[] { "a" }, log);
+        Assert.False(a.isRunning);
+        Assert.Equal(1, table.count);
+
+        table.CancelAll();
+        Frames(10, 0.1f);
+        Assert.Equal(new[] { "a", "other" }, log);
+        Assert.False(other.isRunning);
+        Assert.Equal(0, table.count);
+
+        // A handle cancels its own routine; cancelling an ended one does nothing.
+        var c = table.Start(WaitThen(0.2f, "c"));
+        c.Cancel();
+        c.Cancel();
+        a.Cancel();
+        Frames(5, 0.1f);
+        Assert.Equal(new[] { "a", "other" }, log);
+    }
 }

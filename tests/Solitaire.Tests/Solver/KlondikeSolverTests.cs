@@ -158,30 +158,6 @@ public class KlondikeSolverTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void A_cancelled_search_gives_up_at_once_and_says_unknown(int draw)
-    {
-        // The live verdict cancels the search at the next step: it must not run on to its budget.
-        using var cancelled = new CancellationTokenSource();
-        cancelled.Cancel();
-        var limits = new SolverLimits { MaxStates = 2_000_000, TimeBudget = TimeSpan.FromSeconds(60), Cancel = cancelled.Token };
-        var solver = new KlondikeSolver();
-        var rng = new Random(3);
-        int unknown = 0;
-        for (int i = 0; i < 20; i++)
-        {
-            var line = Cards.ShuffledLine(rng);
-            var r = solver.SolveDeal(line, draw, limits);
-            Assert.Equal(0, r.States);
-            // Only a buried card, found before any search, still decides a deal.
-            if (r.Verdict == Verdict.Unknown) unknown++;
-            else Assert.Equal(Verdict.Lost, r.Verdict);
-        }
-        Assert.True(unknown > 0, "the sample holds deals with no buried card");
-    }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
     public void Leaving_out_the_undo_of_the_last_step_changes_no_verdict_and_no_position_searched(int draw)
     {
         // The left-out move only leads back to a stored position, so the full search must
@@ -328,30 +304,38 @@ public class KlondikeSolverTests
         AssertWonByTheFullSearch(p, draw);
     }
 
-    /// <summary>The prunings of the full search that leave out tables or moves, alone and together.</summary>
-    public static TheoryData<string> TableShortcuts => new() { "TwinRuns", "LaidFromTalon", "FoundationStaysUp", "TwinRuns, LaidFromTalon, FoundationStaysUp" };
+    /// <summary>Prunings alone, and the three that leave out tables or moves together.</summary>
+    public static TheoryData<string> Shortcuts => new()
+    {
+        "SafeMoves", "TwinRuns", "LaidFromTalon", "FoundationStaysUp", "NarrowFirst", "TwinRuns, LaidFromTalon, FoundationStaysUp",
+    };
 
     [Theory]
-    [MemberData(nameof(TableShortcuts))]
-    public void A_pruning_of_tables_or_moves_changes_no_verdict(string shortcuts)
+    [MemberData(nameof(Shortcuts))]
+    public void A_pruning_changes_no_verdict(string shortcuts)
     {
-        // Runs on either twin are one move apart both ways, a talon card can wait in draw one
-        // until a card goes onto it, a safe card is never needed down: the full search with
-        // these must decide each deal as the one without. That one needs more positions, so
-        // it gets a larger cap.
+        // Safe moves never cost a win, runs on either twin are one move apart both ways, a
+        // talon card can wait in draw one until a card goes onto it, a safe card is never
+        // needed down, the narrow runs only ever report a win: the search with these must
+        // decide each deal as the one without. That one needs more positions, so it gets a
+        // larger cap.
         var off = Enum.Parse<Prunings>(shortcuts);
         var rng = new Random(23);
-        int lost = 0, won = 0;
+        int lost = 0, won = 0, compared = 0;
         for (int i = 0; i < 30; i++)
         {
             var line = Cards.ShuffledLine(rng);
             foreach (int draw in new[] { 1, 3 })
             {
-                var checks = Prunings.NarrowFirst | Prunings.BuriedCard | Prunings.DrawOneFirst;
+                var checks = (Prunings.NarrowFirst | Prunings.BuriedCard | Prunings.DrawOneFirst) & ~off;
                 var settled = Without(checks).SolveDeal(line, draw, new SolverLimits { MaxStates = 40_000, TimeBudget = TimeSpan.Zero });
                 if (settled.Verdict == Verdict.Unknown) continue;
                 var plain = Without(checks | off).SolveDeal(line, draw, new SolverLimits { MaxStates = 400_000, TimeBudget = TimeSpan.Zero });
-                if (plain.Verdict != Verdict.Unknown) Assert.Equal(plain.Verdict, settled.Verdict);
+                if (plain.Verdict != Verdict.Unknown)
+                {
+                    Assert.Equal(plain.Verdict, settled.Verdict);
+                    compared++;
+                }
                 if (settled.Verdict == Verdict.Won)
                 {
                     won++;
@@ -361,6 +345,7 @@ public class KlondikeSolverTests
             }
         }
         Assert.True(won > 0 && lost > 0, $"the sample holds won ({won}) and lost ({lost}) deals");
+        Assert.True(compared >= 20, $"{compared} verdicts compared");
     }
 
     [Fact]

@@ -8,14 +8,30 @@ static class CardBack
     static readonly SKColor deep = new(0x1C, 0x3E, 0x94);
     static readonly SKColor lattice = new(0x5A, 0x80, 0xD0);
 
-    public static void Draw(SKCanvas c, SKRect r)
+    /// <summary>The white card with a coloured plate inside its margin; the plate's shape is returned for the pattern to clip to.</summary>
+    public static SKRoundRect Plate(SKCanvas c, SKRect r, SKColor colour, out SKRect inner)
     {
         CardFace.Blank(c, r);
+        var m = r.Width * 0.065f;
+        inner = new SKRect(r.Left + m, r.Top + m, r.Right - m, r.Bottom - m);
+        var rr = new SKRoundRect(inner, CardFace.Radius(r) * 0.55f);
+        using (var fill = Ink.Fill(colour)) c.DrawRoundRect(rr, fill);
+        return rr;
+    }
+
+    /// <summary>The fine white line just inside the plate.</summary>
+    public static void InnerFrame(SKCanvas c, SKRect r, SKRect inner, float width)
+    {
+        var d2 = r.Width * 0.035f;
+        using var frame = new SKRoundRect(new SKRect(inner.Left + d2, inner.Top + d2, inner.Right - d2, inner.Bottom - d2), CardFace.Radius(r) * 0.35f);
+        using var s = Ink.Stroke(SKColors.White.WithAlpha(0.85f), width);
+        c.DrawRoundRect(frame, s);
+    }
+
+    public static void Draw(SKCanvas c, SKRect r)
+    {
         var w = r.Width;
-        var m = w * 0.065f;
-        var inner = new SKRect(r.Left + m, r.Top + m, r.Right - m, r.Bottom - m);
-        using var rr = new SKRoundRect(inner, CardFace.Radius(r) * 0.55f);
-        using (var fill = Ink.Fill(deep)) c.DrawRoundRect(rr, fill);
+        using var rr = Plate(c, r, deep, out var inner);
 
         c.Save();
         c.ClipRoundRect(rr, antialias: true);
@@ -42,8 +58,6 @@ static class CardBack
         var inMed = SKRect.Create(r.MidX - w * 0.11f, r.MidY - w * 0.15f, w * 0.22f, w * 0.3f);
         using var inPath = SuitShapes.In(Suit.Diamonds, inMed);
         using (var f = Ink.Fill(lattice)) c.DrawPath(inPath, f);
-        var d2 = w * 0.035f;
-        using var frame = new SKRoundRect(new SKRect(inner.Left + d2, inner.Top + d2, inner.Right - d2, inner.Bottom - d2), CardFace.Radius(r) * 0.35f);
-        using (var s = Ink.Stroke(SKColors.White.WithAlpha(0.85f), MathF.Max(0.8f, w * 0.01f))) c.DrawRoundRect(frame, s);
+        InnerFrame(c, r, inner, MathF.Max(0.8f, w * 0.01f));
     }
 }

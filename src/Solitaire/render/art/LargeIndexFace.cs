@@ -52,12 +52,8 @@ static class LargeIndexFace
     /// <summary>The face-down side of this deck: wine red, so the two decks are told apart at once.</summary>
     public static void Back(SKCanvas c, SKRect r)
     {
-        CardFace.Blank(c, r);
         var w = r.Width;
-        var m = w * 0.065f;
-        var inner = new SKRect(r.Left + m, r.Top + m, r.Right - m, r.Bottom - m);
-        using var rr = new SKRoundRect(inner, CardFace.Radius(r) * 0.55f);
-        using (var fill = Ink.Fill(backDeep)) c.DrawRoundRect(rr, fill);
+        using var rr = CardBack.Plate(c, r, backDeep, out var inner);
         c.Save();
         c.ClipRoundRect(rr, antialias: true);
         // Stripes one way only: a plainer weave than the classic back.
@@ -67,8 +63,6 @@ static class LargeIndexFace
         for (var d = -span; d <= span; d += step)
             c.DrawLine(inner.MidX + d - span, inner.MidY + span, inner.MidX + d + span, inner.MidY - span, line);
         c.Restore();
-        var d2 = w * 0.035f;
-        using var frame = new SKRoundRect(new SKRect(inner.Left + d2, inner.Top + d2, inner.Right - d2, inner.Bottom - d2), CardFace.Radius(r) * 0.35f);
-        using (var s = Ink.Stroke(SKColors.White.WithAlpha(0.85f), MathF.Max(0.8f, w * 0.012f))) c.DrawRoundRect(frame, s);
+        CardBack.InnerFrame(c, r, inner, MathF.Max(0.8f, w * 0.012f));
     }
 }
