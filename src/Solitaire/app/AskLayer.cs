@@ -52,7 +52,7 @@ public sealed class AskLayer : Node, WindowInterface
     public void CloseWindow()
     {
         onYes = null;
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
         if (ui != null && ui.currWindow == this) ui.currWindow = null;
     }

@@ -39,7 +39,7 @@ public sealed class DealNumberLayer : Node, WindowInterface
         dealText = UIButton.Add(panel, "Deal", new Vector2(-200, -top + 110), new Vector2(360, 120), Theme.accent, Color.white, Submit).text;
         closeText = UIButton.Add(panel, "Close", new Vector2(200, -top + 110), new Vector2(360, 120), Theme.secondary, Color.white, CloseWindow).text;
 
-        var keys = Engine.current.keys;
+        var keys = engine.keys;
         keys.onText.Add(c => { if (activeInHierarchy) field.Type(c); });
         keys.onKeyDown.Add(OnKey);
     }
@@ -95,7 +95,7 @@ public sealed class DealNumberLayer : Node, WindowInterface
     public void CloseWindow()
     {
         field.SetFocus(false);
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
         if (ui != null && ui.currWindow == this) ui.currWindow = null;
     }

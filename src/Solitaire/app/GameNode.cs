@@ -72,7 +72,7 @@ public class GameNode : Node
     public void SetIcon(string sprite)
     {
         image ??= new Image();
-        image.sprite = Engine.current?.resources.LoadSprite(sprite) ?? sprite;
+        image.sprite = engine?.resources.LoadSprite(sprite) ?? sprite;
     }
 
     public void updateText()

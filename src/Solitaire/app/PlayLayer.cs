@@ -60,7 +60,7 @@ public sealed class PlayLayer : Node, WindowInterface
 
     public void OnClickClose()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
     }
 

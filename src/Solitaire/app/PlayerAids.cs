@@ -52,9 +52,9 @@ public sealed class PlayerAids
         gm.onLookChanged = a.ApplyLook;
         a.ApplyLook();
 
-        engine.updates.Add(a.Step);
-        engine.quitHandlers.Add(a.watch.Dispose);
-        engine.owned.Add(a.watch);
+        gm.engine.updates.Add(a.Step);
+        gm.engine.quitHandlers.Add(a.watch.Dispose);
+        gm.engine.owned.Add(a.watch);
         return a;
     }
 
@@ -95,7 +95,7 @@ public sealed class PlayerAids
     /// <summary>The verdict to show: the answer for this table, or for a moment the last one while the solver thinks.</summary>
     string VerdictKey(CardLogic cl)
     {
-        double now = Engine.current.clock.realTime;
+        double now = gm.engine.clock.realTime;
         int v = cl?.tableVersion ?? -1;
         if (v != versionSeen) { versionSeen = v; changedAt = now; }
         var key = watch.VerdictKey();
@@ -106,7 +106,7 @@ public sealed class PlayerAids
 
     void Keys()
     {
-        var k = Engine.current.keys;
+        var k = gm.engine.keys;
         if (!k.GetKeyDown(Key.D) || k.alt || demo.active) return;
         bool ctrl = k.ctrl || k.GetKey(Key.Ctrl);
         bool inPlay = keys.PlayWindowOpen();

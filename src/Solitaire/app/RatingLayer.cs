@@ -64,7 +64,7 @@ public sealed class RatingLayer : Node, WindowInterface, Solitaire.Ads.IRatingLa
     void SetPicture(string sprite)
     {
         // A missing picture leaves the background empty; the dialog works on.
-        if (background.image != null) background.image.sprite = Engine.current?.resources.LoadSprite(sprite);
+        if (background.image != null) background.image.sprite = engine?.resources.LoadSprite(sprite);
     }
 
     public void OnClickConfirmBtn()

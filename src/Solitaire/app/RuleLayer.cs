@@ -115,7 +115,7 @@ public sealed class RuleLayer : Node, WindowInterface
         if (!fromTable) return;
         // Back at the table: nothing is open any more and the game runs again.
         fromTable = false;
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         if (ui != null && ui.currWindow == this) ui.currWindow = null;
     }
 

@@ -81,7 +81,7 @@ public sealed partial class SettingLayer : Node, WindowInterface
 
     public void OnClickCloseSetting()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
     }
 

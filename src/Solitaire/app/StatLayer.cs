@@ -117,14 +117,14 @@ public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
 
     public void OnClickCloseStat()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
     }
 
     public void OnClickReset()
     {
         // The opening effect of the confirmation freezes the game again once it stands.
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         gameManager?.ShowWindowEffect(confirmPanel.GetChild(0), confirmPanel.GetChild(1), true);
         WindowParts.Show(confirmPanel);
     }

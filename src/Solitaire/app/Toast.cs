@@ -36,7 +36,7 @@ public sealed class Toast : Node
 
     public void setFade()
     {
-        var tw = Engine.current.tweens;
+        var tw = engine.tweens;
         tw.Kill(FadeId);
         SetAsLastSibling();
         SetActive(true);

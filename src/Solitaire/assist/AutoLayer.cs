@@ -44,14 +44,14 @@ public sealed class AutoLayer : Node, WindowInterface
 
     public void OnClickConfirmComplete()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         gameManager?.cardLogic?.StartAutoComplete();
         SetActive(false);
     }
 
     public void OnClickCloseComplete()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
     }
 

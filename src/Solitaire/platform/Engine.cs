@@ -63,6 +63,7 @@ public sealed class Engine
     {
         this.data = data; this.prefs = prefs; this.audio = audio; this.shell = shell;
         MainThread.Clear(); // work posted for an earlier run is not this run's
+        root.engine = this;
         routines = new Routines(clock, Fault);
         tweens = new Tweens(Fault);
         pointer = new PointerInput(root, viewport) { onActivity = () => lastPointerTime = clock.time };

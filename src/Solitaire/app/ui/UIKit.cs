@@ -26,7 +26,7 @@ public static class UIKit
     public static Node Picture(Node parent, string name, Vector2 pos, Vector2 size, string sprite, Color? color = null)
     {
         var n = Rect(parent, name, pos, size);
-        var img = n.AddImage(Engine.current?.resources.LoadSprite(sprite), color ?? Color.white);
+        var img = n.AddImage(n.engine?.resources.LoadSprite(sprite), color ?? Color.white);
         img.raycastTarget = false;
         return n;
     }
