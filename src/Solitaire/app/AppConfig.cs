@@ -73,7 +73,7 @@ public static class Outside
     {
         var page = ui?.config?.privacyPolicyPage;
         if (!string.IsNullOrWhiteSpace(page)) { ui?.engine?.shell?.OpenURL(page, Failed(ui)); return; }
-        var path = PolicyPage.Write(ui?.engine?.data, LocalMgr.instance);
+        var path = PolicyPage.Write(ui?.engine?.data, ui?.engine == null ? null : LocalMgr.Of(ui.engine));
         if (path == null) { Failed(ui)?.Invoke(); return; }
         ui?.engine?.shell?.OpenFile(path, Failed(ui));
     }

@@ -58,11 +58,11 @@ public sealed class DealNumberLayer : Node, WindowInterface
 
     public void updateText()
     {
-        var l = LocalMgr.instance;
+        var l = LocalMgr.Of(engine);
         title.text = l.getText(LocalKeys.PlayDealNumber);
         dealText.text = l.getText(LocalKeys.DealNumberDeal);
         closeText.text = l.getText(LocalKeys.Close);
-        current.text = TopBarNotes.DealText(gameManager?.cardLogic?.dealNumber ?? DealNumbers.None);
+        current.text = TopBarNotes.DealText(LocalMgr.Of(engine), gameManager?.cardLogic?.dealNumber ?? DealNumbers.None);
     }
 
     void OnKey(Key k)

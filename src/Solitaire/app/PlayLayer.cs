@@ -48,7 +48,7 @@ public sealed class PlayLayer : Node, WindowInterface
 
     public void updateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         playYukon.text = localMgr.getText(LocalKeys.PlayYukon);
         playKlondike.text = localMgr.getText(LocalKeys.PlayKlondike);
         replay.text = localMgr.getText(LocalKeys.PlayReplay);

@@ -83,13 +83,13 @@ public sealed class PlayerAids
         notes.Place();
         var cl = gm.cardLogic;
         int number = cl?.dealNumber ?? -1;
-        var lan = LocalMgr.instance.currLan;
+        var lan = LocalMgr.Of(gm.engine).currLan;
         string verdictKey = VerdictKey(cl);
         if (number == shownNumber && lan == shownLanguage && verdictKey == shownVerdictKey) return;
         shownNumber = number;
         shownLanguage = lan;
         shownVerdictKey = verdictKey;
-        notes.Show(TopBarNotes.DealText(number), verdictKey.Length == 0 ? "" : LocalMgr.instance.getText(verdictKey));
+        notes.Show(TopBarNotes.DealText(LocalMgr.Of(gm.engine), number), verdictKey.Length == 0 ? "" : LocalMgr.Of(gm.engine).getText(verdictKey));
     }
 
     /// <summary>The verdict to show: the answer for this table, or for a moment the last one while the solver thinks.</summary>

@@ -82,7 +82,7 @@ public sealed class RuleLayer : Node, WindowInterface
 
     public void UpdateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         for (int i = 0; i < klondikeRuleText.Length; i++) klondikeRuleText[i].text = localMgr.getText(LocalKeys.KlondikeRule(i));
         for (int i = 0; i < yukonRuleText.Length; i++) yukonRuleText[i].text = localMgr.getText(LocalKeys.YukonRule(i));
         title.text = localMgr.getText(LocalKeys.SettingRule);

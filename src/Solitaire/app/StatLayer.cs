@@ -72,7 +72,7 @@ public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
 
     public void ShowStat()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         // Each game has its own statistics: the title and the reset question name the one shown.
         string game = GameName(localMgr, gameManager?.gameName);
         title.text = localMgr.getText(LocalKeys.Stat) + " — " + game;

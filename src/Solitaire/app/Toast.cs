@@ -30,7 +30,7 @@ public sealed class Toast : Node
 
     public void updateText(string key)
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         toastText.text = localMgr.getText(key);
     }
 

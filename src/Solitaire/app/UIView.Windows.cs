@@ -57,7 +57,7 @@ public partial class UIView : Node
         currWindow = winLayer;
         winLayer.InitLabels();
         winLayer.FitBetweenBars();
-        GameManager.instance.ShowWindowEffect(winLayer.GetChild(0), winLayer.GetChild(1), false);
+        (gameMgr ?? GameManager.InstanceIn(engine)).ShowWindowEffect(winLayer.GetChild(0), winLayer.GetChild(1), false);
         UI.WindowParts.Show(winLayer);
         winLayer.StartWinEffect();
     }

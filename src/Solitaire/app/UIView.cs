@@ -34,7 +34,7 @@ public partial class UIView : Node
         bottomDecks = scene.bottomDecks;
         timePlaying = scene.timePlaying; scorePlaying = scene.scorePlaying; movesPlaying = scene.movesPlaying;
         scoreLabel = scene.scoreLabel; movesLabel = scene.movesLabel;
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         banner = AddChild(new Node("Banner") { sizeDelta = new Vector2(0, AdViewClient.StripHeight), pivot = new Vector2(0.5f, 0f) });
         scene.fit.banner = banner;
         onBannerResized = scene.fit.Apply;

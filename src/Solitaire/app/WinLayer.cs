@@ -105,7 +105,7 @@ public sealed partial class WinLayer : Node, WindowInterface
 
     public void UpdateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         currDealTitile.text = localMgr.getText(LocalKeys.WinCurrentDeal);
         historyDealTitle.text = localMgr.getText(LocalKeys.WinBest);
         scoreLabel.text = localMgr.getText(LocalKeys.Score);

@@ -34,7 +34,7 @@ public sealed class AutoLayer : Node, WindowInterface
 
     public void UpdateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         context.text = localMgr.getText(LocalKeys.AutoContent);
         closeBtnText.text = localMgr.getText(LocalKeys.Close);
         completeBtnText.text = localMgr.getText(LocalKeys.AutoComplete);

@@ -19,6 +19,8 @@ public sealed class Engine
     public readonly Viewport viewport = new();
     public readonly PointerInput pointer;
     public readonly Keys keys = new();
+    /// <summary>This game's own long-lived objects by type.</summary>
+    public readonly Services services = new();
 
     public IPrefs prefs;
     public IDataDir data;
