@@ -140,7 +140,8 @@ public sealed class TableFit
             topBar.localScale = new Vector2(k, k);
             topBar.localPosition = new Vector2(0, wh / 2);
             topBar.sizeDelta = new Vector2(ww / k, barH);
-            float step = wide ? MathF.Min(ww / k / 3, 320) : MathF.Min(ww / 3, 380);
+            // On a desktop bar the counters leave each end room for a note (the deal number, the verdict).
+            float step = wide ? MathF.Max(260, MathF.Min(MathF.Min(ww / k / 3, 320), ww / k / 2 - 374)) : MathF.Min(ww / 3, 380);
             for (int i = 0; i < topParts.Length; i++)
             {
                 topParts[i].localPosition = new Vector2((i - 1) * step, -barH / 2);
