@@ -64,6 +64,7 @@ public sealed class TableFit
         wide = vp.pixelWidth > vp.pixelHeight;
         float bannerUnits = BannerUnits();
         vp.pixelsPerUnit = ScaleFor(ColumnNeed(), bannerUnits);
+        if (wide && bannerUnits > 0) bannerUnits = AdViewClient.StripUnits(vp);
         barScale = wide ? deskBarsShare * vp.pixelHeight / ((deskTopBar + deskBottomBar) * vp.pixelsPerUnit) : 1f;
         float ww = vp.worldWidth, wh = vp.worldHeight;
 
@@ -85,7 +86,9 @@ public sealed class TableFit
         {
             float barsPx = deskBarsShare * vp.pixelHeight;
             float needY = deskTopGap + cardSize.Y + deskRowGap + column + Deck.barGap;
-            return MathF.Max(0.05f, MathF.Min(byWidth, (vp.pixelHeight - barsPx) / (needY + bannerUnits)));
+            // A shown banner strip takes a share of the height too (its units follow from the scale).
+            float bannerPx = bannerUnits > 0 ? AdViewClient.DeskStripShare * vp.pixelHeight : 0f;
+            return MathF.Max(0.05f, MathF.Min(byWidth, (vp.pixelHeight - barsPx - bannerPx) / needY));
         }
         // Four cards of column room, or what a longer column needs.
         float extra = MathF.Max(0, column + Deck.barGap - 4 * cardSize.Y);
@@ -123,7 +126,8 @@ public sealed class TableFit
         foreach (var d in cl.bottomDeckArray)
             foreach (var c in d.cards)
                 if (c.moving || c.isMouseDown) return;
-        Apply();
+        // As a resize: what else is placed by the scale (the banner strip) follows too.
+        engine.viewport.Relayout();
     }
 
     float topHeight => wide ? deskTopBar * barScale : topBarHeight;
