@@ -151,3 +151,22 @@ public class KeyboardPlayTests
         Assert.Equal(column.cards.Count, table.Split(" | ")[5].Split(",").Length - 1);
     }
 }
+
+public class QuickStockTapTests
+{
+    [Fact]
+    public void Two_quick_clicks_on_the_stock_draw_twice()
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        f.ui.seams.OnClickPlay2Klondike();
+        f.Step(4);
+        var stock = f.cl.packDeck;
+        int before = stock.GetCardNums();
+        var at = stock.GetTopCard().worldPosition;
+        f.host.Tap(at);
+        f.host.Tap(at);
+        f.Step(0.5f);
+        Assert.Equal(before - 2, stock.GetCardNums());
+    }
+}
