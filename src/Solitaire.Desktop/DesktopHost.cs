@@ -148,6 +148,7 @@ public sealed unsafe class DesktopHost
         var e = new Engine(data, new FilePrefs(data), sound, shell)
         {
             device = new DeviceInfo { systemLanguage = DeviceInfo.LanguageFromEnvironment(offered: Solitaire.I18n.SystemLanguageMap.Offers) },
+            windowTitle = new WindowTitleSink(t => { if (window != null) SDL3.SDL_SetWindowTitle(window, t); }),
         };
         e.viewport.dpi = e.device.dpi;
         e.viewport.Resize(w, h);

@@ -41,6 +41,7 @@ public sealed unsafe class SdlEvents
                 activity = true;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+                if (e.button.button == SDL3.SDL_BUTTON_RIGHT) engine.pointer.SecondaryClick(Pixels(e.button.x, e.button.y));
                 if (e.button.button != SDL3.SDL_BUTTON_LEFT) break;
                 pointerPixels = Pixels(e.button.x, e.button.y);
                 engine.pointer.Down(pointerPixels);

@@ -54,12 +54,12 @@ public class HeadlessHostTests
     [InlineData(1280, 800)]
     [InlineData(720, 1280)]
     [InlineData(1920, 1080)]
-    public void TheGameBootsWithThirteenPilesAndFiveButtonsInsideTheWindow(int width, int height)
+    public void TheGameBootsWithThirteenPilesAndSixButtonsInsideTheWindow(int width, int height)
     {
         using var host = new HeadlessHost(width, height);
         var scene = Assert.IsType<Solitaire.App.TableScene>(host.game);
         Assert.Equal(13, scene.cardLogic.allDeckArray.Length);
-        Assert.Equal(5, scene.NodesInGamePanel.Length);
+        Assert.Equal(6, scene.NodesInGamePanel.Length);
         var w = host.engine.viewport.worldWidth / 2; var h = host.engine.viewport.worldHeight / 2;
         // The foundations and columns of the game being played (Yukon) lie inside the window.
         foreach (var p in scene.cardLogic.allDeckArray.Take(11))

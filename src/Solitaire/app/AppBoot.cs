@@ -66,7 +66,10 @@ public static class AppBoot
         var panel = DevTools.TestBtnLayer.Install(engine, scene);
         var keys = new KeyboardShortcuts(engine, ui, ctrl.playState) { suspended = () => panel.testPanel.activeInHierarchy };
         engine.updates.Add(keys.Step);
+        ui.keyboard = keys;
         PlayerAids.Install(engine, scene, ui, gm, ctrl.playState, keys);
+        var title = new GameTitle(engine, gm);
+        engine.updates.Add(title.Step);
 
         ctrl.MakeFSM();
         return scene;
@@ -102,6 +105,7 @@ public static class AppBoot
     static void WireButtons(TableScene scene, UIView ui, GameManager gm)
     {
         scene.undoNode.onPressed = gm.OnClickUndo;
+        scene.redoNode.onPressed = gm.OnClickRedo;
         scene.hintNode.onPressed = gm.OnClickHint;
         scene.settingNode.onPressed = () => ui.settingLayer.OnClickSetting(false);
         scene.statNode.onPressed = ui.statLayer.OnClickStat;

@@ -7,7 +7,7 @@ namespace Solitaire.App;
 public partial class GameManager
 {
     /// <summary>The undo button.</summary>
-    public Node undoNodeObj;
+    public Node undoNodeObj, redoNodeObj;
     /// <summary>The screen flow takes over a won game here: the play state's hand-over to the win.</summary>
     public Action onGameWon;
     bool winHandled;
@@ -28,12 +28,26 @@ public partial class GameManager
         undoCount++;
     }
 
-    /// <summary>The undo button at full opacity when a move can be taken back, else half.</summary>
+    /// <summary>Makes the last undone move again; a redo is a step like any move.</summary>
+    public void OnClickRedo()
+    {
+        if (!undoEnable || cardLogic == null || !cardLogic.checkRedo()) return;
+        cardLogic.killSeqLoop();
+        cardLogic.redo();
+    }
+
+    /// <summary>The undo button at full opacity when a move can be taken back, else half; the redo button likewise.</summary>
     public void ChangeUndo(bool available)
     {
-        if (undoNodeObj == null) return;
+        SetButtonAlpha(undoNodeObj, available);
+        SetButtonAlpha(redoNodeObj, cardLogic != null && cardLogic.checkRedo());
+    }
+
+    static void SetButtonAlpha(Node button, bool available)
+    {
+        if (button == null) return;
         var c = Color.white.WithAlpha(available ? 1f : 0.5f);
-        if (undoNodeObj.image == null) undoNodeObj.AddImage(null, c); else undoNodeObj.image.color = c;
+        if (button.image == null) button.AddImage(null, c); else button.image.color = c;
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public class GameNode : Node
 
     static readonly Dictionary<string, string> english = new()
     {
-        ["撤销"] = "Undo", ["提示"] = "Hint", ["设置"] = "Settings", ["统计"] = "Statistics", ["游玩"] = "Play",
+        ["撤销"] = "Undo", ["重做"] = "Redo", ["提示"] = "Hint", ["设置"] = "Settings", ["统计"] = "Statistics", ["游玩"] = "Play",
     };
 
     public static readonly Vector2 iconSize = new(84, 84);
@@ -26,6 +26,7 @@ public class GameNode : Node
     public GameNode(string name, string icon) : base(name)
     {
         map["UndoNode"] = "撤销";
+        map["RedoNode"] = "重做";
         map["HintNode"] = "提示";
         map["SettingNode"] = "设置";
         map["StatNode"] = "统计";
@@ -42,18 +43,21 @@ public class GameNode : Node
     readonly Node caption;
     /// <summary>The icon's size on a desktop bar, where the caption stands beside it.</summary>
     public static readonly Vector2 besideIconSize = new(54, 54);
-    const float besideCaptionWidth = 150f, besideGap = 8f;
+    const float besideGap = 8f;
+    /// <summary>The caption's width beside the icon: what the button's place leaves, within bounds.</summary>
+    public static float BesideCaptionWidth(float step) => Math.Clamp(step - besideIconSize.X - besideGap - 10f, 110f, 180f);
     /// <summary>How far the icon stands left of the middle of icon and caption together.</summary>
-    public static float besideShift => (besideGap + besideCaptionWidth) / 2;
+    public static float BesideShift(float step) => (besideGap + BesideCaptionWidth(step)) / 2;
 
-    /// <summary>Caption below the icon (phone bar) or beside it (desktop bar).</summary>
-    public void Arrange(bool beside)
+    /// <summary>Caption below the icon (phone bar) or beside it (desktop bar, <paramref name="step"/> apart).</summary>
+    public void Arrange(bool beside, float step = 250f)
     {
         if (beside)
         {
+            float w = BesideCaptionWidth(step);
             sizeDelta = besideIconSize;
-            caption.sizeDelta = new Vector2(besideCaptionWidth, 40);
-            caption.localPosition = new Vector2(besideIconSize.X / 2 + besideGap + besideCaptionWidth / 2, 0);
+            caption.sizeDelta = new Vector2(w, 40);
+            caption.localPosition = new Vector2(besideIconSize.X / 2 + besideGap + w / 2, 0);
             GameNodeName.alignment = TextAlign.Left;
         }
         else

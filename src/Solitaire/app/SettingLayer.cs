@@ -38,6 +38,8 @@ public sealed partial class SettingLayer : Node, WindowInterface
     {
         if (ui != null) ui.currWindow = this;
         if (!resume) seams?.PlayAudio(Public.AUDIO_BOTTOM_CLICK);
+        // Opened from the table it starts at its top; back from the rules or the languages it stays where it was.
+        if (!resume) list.ScrollTo(0);
         updateText();
         seams?.StopTimer();
         WindowParts.Show(this);

@@ -73,10 +73,12 @@ public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
     public void ShowStat()
     {
         localMgr = LocalMgr.instance;
-        title.text = localMgr.getText(LocalKeys.Stat);
+        // Each game has its own statistics: the title and the reset question name the one shown.
+        string game = GameName(localMgr, gameManager?.gameName);
+        title.text = localMgr.getText(LocalKeys.Stat) + " — " + game;
         resetBtn.text = localMgr.getText(LocalKeys.StatReset);
         closeBtn.text = localMgr.getText(LocalKeys.Close);
-        resetContext.text = localMgr.getText(LocalKeys.StatResetPrompt);
+        resetContext.text = game + "\n" + localMgr.getText(LocalKeys.StatResetPrompt);
         resetConfirm.text = localMgr.getText(LocalKeys.Yes);
         resetCannel.text = localMgr.getText(LocalKeys.No);
         for (int i = 0; i < keys.Length; i++) keys[i].text = localMgr.getText(LocalKeys.StatRow(i));
@@ -93,12 +95,24 @@ public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
         int rate = total < 1 ? 0 : (int)((float)p.winSessions / (float)total * 100f);
         var shown = new[]
         {
-            p.winSessions + " (" + rate + "%)", p.avgScore.ToString(), p.minUsedTime.ToString(), p.maxUsedTime.ToString(),
-            p.avgUsedTime.ToString(), p.minUsedMoves.ToString(), p.unusedUndoSessions.ToString(), p.maxScore.ToString(),
+            p.winSessions + " (" + rate + "%)", p.avgScore.ToString(), Duration(p.minUsedTime), Duration(p.maxUsedTime),
+            Duration(p.avgUsedTime), p.minUsedMoves.ToString(), p.unusedUndoSessions.ToString(), p.maxScore.ToString(),
             p.currWinStreak.ToString(), p.maxWinStreak.ToString(),
         };
         for (int i = 0; i < values.Length && i < shown.Length; i++) values[i].text = shown[i];
         totalSessionsValue.text = total.ToString();
+    }
+
+    /// <summary>The game's name as the settings show it ("Yukon", "Klondike").</summary>
+    public static string GameName(LocalMgr texts, string gameName) =>
+        texts.getText(gameName == "Klondike" ? LocalKeys.SettingKlondike : LocalKeys.SettingYukon) is { Length: > 0 } t ? t : gameName ?? "Yukon";
+
+    /// <summary>A time in minutes and seconds ("4:07"), with hours in front once there are any ("1:02:03").</summary>
+    public static string Duration(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        int h = seconds / 3600, m = seconds % 3600 / 60, s = seconds % 60;
+        return h > 0 ? $"{h}:{m:00}:{s:00}" : $"{m}:{s:00}";
     }
 
     public void OnClickCloseStat()

@@ -24,7 +24,7 @@ public sealed class TableScene
     /// <summary>The bottom bar; its first five children are the buttons.</summary>
     public Node GameLayer;
     public GameNode[] NodesInGamePanel;
-    public GameNode undoNode, hintNode, settingNode, statNode, playNode;
+    public GameNode undoNode, redoNode, hintNode, settingNode, statNode, playNode;
     public TableFit fit;
 
     public static readonly Color felt = Color.FromHex(0x1E5B3A);
@@ -140,17 +140,20 @@ public sealed class TableScene
         GameLayer.AddImage(null, barColor);
         GameLayer.image.raycastTarget = false;
         undoNode = Button("UndoNode", "UI/GameLayer/Undo");
+        redoNode = Button("RedoNode", "UI/GameLayer/Redo");
         hintNode = Button("HintNode", "UI/GameLayer/Hint");
         settingNode = Button("SettingNode", "UI/GameLayer/Setting");
         statNode = Button("StatNode", "UI/GameLayer/Stat");
         playNode = Button("PlayNode", gameManager.isYukon ? CardLogic.playYukon : CardLogic.playKlondike);
-        NodesInGamePanel = new[] { undoNode, hintNode, settingNode, statNode, playNode };
+        NodesInGamePanel = new[] { undoNode, redoNode, hintNode, settingNode, statNode, playNode };
         LabelRow.Join(NodesInGamePanel.Select(n => n.Find("Label")).ToArray());
         cardLogic.gamePanelNodes = NodesInGamePanel;
         cardLogic.playNode = playNode;
         cardLogic.gameArea = GameLayer;
         gameManager.undoNodeObj = undoNode;
+        gameManager.redoNodeObj = redoNode;
         undoNode.onPressed = gameManager.OnClickUndo;
+        redoNode.onPressed = gameManager.OnClickRedo;
     }
 
     GameNode Button(string name, string icon)

@@ -16,6 +16,9 @@ public partial class UIView : Node
     public WinLayer winLayer;
     public SettingLayer settingLayer;
     public PlayLayer playLayer;
+    public AskLayer askLayer;
+    /// <summary>The desktop's keys (set at boot).</summary>
+    public KeyboardShortcuts keyboard;
     public PolicyLayer policyLayer;
     public RuleLayer ruleLayer;
     public LanguangeLayer languangeLayer;
@@ -42,11 +45,9 @@ public partial class UIView : Node
         }
         // A full-screen ad lies over every window: the back key closes it first, as its close button does.
         else if (Platform.Sdk.AdPanel.CloseCurrent()) { }
-        else if (backAllow)
-        {
-            if (currWindow != null) currWindow.CloseWindow();
-            else QuitGame();
-        }
+        // At the table with nothing open it does nothing: a desktop window is minimised by its
+        // window manager, which sends the game to the background (and so saves it).
+        else if (backAllow && currWindow != null) currWindow.CloseWindow();
         Log.Debug("escape");
     }
 
@@ -80,7 +81,4 @@ public partial class UIView : Node
         Engine.current.timeScale = 1;
         policyLayer?.SetActive(false);
     }
-
-    /// <summary>The phone's home screen is the desktop's minimise: the game goes to the background.</summary>
-    public void QuitGame() => Engine.current.shell?.Minimize();
 }

@@ -28,6 +28,7 @@ public static class WindowScene
         ui.ruleLayer = canvas.AddChild(new RuleLayer { ui = ui, gameManager = gm });
         ui.languangeLayer = canvas.AddChild(new LanguangeLayer { ui = ui, gameManager = gm });
         ui.playLayer = canvas.AddChild(new PlayLayer { ui = ui, gameManager = gm });
+        ui.askLayer = canvas.AddChild(new AskLayer { ui = ui, gameManager = gm });
         ui.statLayer = canvas.AddChild(StatLayer.exists ? StatLayer.instance : new StatLayer());
         ui.statLayer.ui = ui; ui.statLayer.gameManager = gm; ui.statLayer.persistPref = persistPref;
         ui.winLayer = canvas.AddChild(new WinLayer { ui = ui, gameManager = gm });

@@ -109,9 +109,17 @@ public partial class CardLogic
         }
     }
 
-    public void addtoMoves(Move move) => moves.Add(move);
+    public void addtoMoves(Move move)
+    {
+        moves.Add(move);
+        ForgetRedo();
+    }
     public void removeFromMoves(Move prevMove) => moves.Remove(prevMove);
-    public void clearMoves() => moves.Clear();
+    public void clearMoves()
+    {
+        moves.Clear();
+        redoMoves.Clear();
+    }
     public List<Move> getMoves() => moves;
     public void setMoves(List<Move> value) => moves = value ?? new List<Move>();
     public int getMovesCount() => moves.Count;

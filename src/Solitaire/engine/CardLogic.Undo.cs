@@ -8,6 +8,7 @@ public partial class CardLogic
         if (moves.Count > 0)
         {
             var r = moves[^1];
+            int scoreBefore = gameMgr?.scoreCount ?? 0;
             var back = r.prevSrcDeck;
             var from = r.prevTargetDeck;
             var first = r.movedCards.Count > 0 ? r.movedCards[0] : null;
@@ -31,6 +32,7 @@ public partial class CardLogic
                 cardsMoving(r.movedCards, back, false);
 
             removeFromMoves(r);
+            redoMoves.Add(new RedoStep { move = r, scoreTaken = scoreBefore - (gameMgr?.scoreCount ?? 0) });
             UpdateButtonLayout();
         }
         // A position that was announced dead may have come alive again.

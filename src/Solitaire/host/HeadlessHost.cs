@@ -111,6 +111,8 @@ public sealed class HeadlessHost : IDisposable
         Solitaire.Platform.Sdk.StandInSdk.Reset();
         MainThread.Clear();
         if (Engine.current == engine) Engine.current = null;
+        // A write still on the writer thread would make the directory again after it is gone.
+        data.Flush();
         if (tempDir != null)
             try { Directory.Delete(tempDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -113,6 +113,21 @@ public static class LocalKeys
 
     // Toast when no browser or mail program opened a link.
     public const string OpenFailed = "打开失败";
+    // The desktop's keys, redo, the questions before a game in progress is left, the window title.
+    public const string Redo = "重做";
+    public const string AskNewDeal = "确认_新牌局";
+    public const string AskReplay = "确认_重玩";
+    public const string TitleDrawOne = "标题_翻一张";
+    public const string TitleDrawThree = "标题_翻三张";
+    public const string KeysTitle = "按键_标题";
+    public const string KeyMagic = "按键_魔法";
+    public const string KeyQuit = "按键_退出";
+    public const string KeyFullScreen = "按键_全屏";
+    public const string KeyArrows = "按键_方向键";
+    public const string KeyPlayFocused = "按键_出牌";
+    public const string KeyNextPile = "按键_下一叠";
+    public const string KeyRightClick = "按键_右键";
+    public const string KeyDoubleClick = "按键_双击";
 
     public static string KlondikeRule(int i) => KlondikeRulePrefix + i;
     public static string YukonRule(int i) => YukonRulePrefix + i;
@@ -148,6 +163,11 @@ public static class LocalKeys
             SettingVerdict, SettingSolverHint, SettingDeck, DeckClassic, DeckLarge, SettingFelt, FeltGreen, FeltBlue, FeltRed,
         });
         keys.AddRange(new[] { AdTryYukon, AdTryKlondike, AdTryDrawThree, AdTipYukon, AdTipKlondike, AdWelcomeBack, AdThanks, AdTag, OpenFailed });
+        keys.AddRange(new[]
+        {
+            Redo, AskNewDeal, AskReplay, TitleDrawOne, TitleDrawThree, KeysTitle, KeyMagic, KeyQuit, KeyFullScreen,
+            KeyArrows, KeyPlayFocused, KeyNextPile, KeyRightClick, KeyDoubleClick,
+        });
         return keys.ToArray();
     }
 }

@@ -19,6 +19,8 @@ public class CardLayerData
     public List<MoveData> moves = new();
     /// <summary>The deal's number; absent from games saved before deals had numbers.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? dealNumber;
+    /// <summary>Undone moves that can be made again, the next one last; absent when there are none (and in files of older versions).</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public List<MoveData> redoMoves;
 }
 
 /// <summary>One pile, bottom card first.</summary>
@@ -51,4 +53,6 @@ public class MoveData
     /// </summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? srcIndex;
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? srcStatus;
+    /// <summary>Redo records only: what the undo took off the score.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? scoreTaken;
 }

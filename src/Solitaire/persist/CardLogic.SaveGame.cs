@@ -60,19 +60,16 @@ public partial class CardLogic
         data.lineNum = lineNum;
         data.stepCount = gm.stepCount;
         data.dealNumber = dealNumber == DealNumbers.None ? null : dealNumber;
-        foreach (var m in moves)
+        foreach (var m in moves) data.moves.Add(ToData(m));
+        if (redoMoves.Count > 0)
         {
-            var md = new MoveData
+            data.redoMoves = new List<MoveData>();
+            foreach (var r in redoMoves)
             {
-                prevSrcDeckNo = Array.IndexOf(allDeckArray, m.prevSrcDeck),
-                prevTargetDeckNo = Array.IndexOf(allDeckArray, m.prevTargetDeck),
-                lastCardStatus = m.lastCardStatus,
-                scoreAdd = m.scoreAdd,
-                srcIndex = m.srcIndex >= 0 ? m.srcIndex : null,
-                srcStatus = m.srcIndex >= 0 ? m.srcStatus : null,
-            };
-            foreach (var card in m.movedCards) md.movedCards.Add(ToData(card));
-            data.moves.Add(md);
+                var md = ToData(r.move);
+                md.scoreTaken = r.scoreTaken;
+                data.redoMoves.Add(md);
+            }
         }
         if (SavedGameCheck.Problem(data) is string problem)
         {
@@ -101,6 +98,36 @@ public partial class CardLogic
         h.Add(isTriple);
         h.Add(lineNum);
         return h.ToHashCode();
+    }
+
+    MoveData ToData(Move m)
+    {
+        var md = new MoveData
+        {
+            prevSrcDeckNo = Array.IndexOf(allDeckArray, m.prevSrcDeck),
+            prevTargetDeckNo = Array.IndexOf(allDeckArray, m.prevTargetDeck),
+            lastCardStatus = m.lastCardStatus,
+            scoreAdd = m.scoreAdd,
+            srcIndex = m.srcIndex >= 0 ? m.srcIndex : null,
+            srcStatus = m.srcIndex >= 0 ? m.srcStatus : null,
+        };
+        foreach (var card in m.movedCards) md.movedCards.Add(ToData(card));
+        return md;
+    }
+
+    Move FromData(MoveData md)
+    {
+        var move = new Move
+        {
+            prevSrcDeck = allDeckArray[md.prevSrcDeckNo],
+            prevTargetDeck = allDeckArray[md.prevTargetDeckNo],
+            scoreAdd = md.scoreAdd,
+            srcIndex = md.srcIndex ?? -1,
+            srcStatus = md.srcStatus ?? 0,
+        };
+        move.lastCardStatus = md.lastCardStatus;
+        foreach (var cd in md.movedCards) move.movedCards.Add(findCardByData(cd));
+        return move;
     }
 
     static CardData ToData(Card card) => new() { cardNum = card.cardNumber, draggable = card.draggable, status = card.status };
@@ -152,21 +179,14 @@ public partial class CardLogic
         }
 
         var history = new List<Move>();
-        foreach (var md in data.moves)
-        {
-            var move = new Move
-            {
-                prevSrcDeck = allDeckArray[md.prevSrcDeckNo],
-                prevTargetDeck = allDeckArray[md.prevTargetDeckNo],
-                scoreAdd = md.scoreAdd,
-                srcIndex = md.srcIndex ?? -1,
-                srcStatus = md.srcStatus ?? 0,
-            };
-            move.lastCardStatus = md.lastCardStatus;
-            foreach (var cd in md.movedCards) move.movedCards.Add(findCardByData(cd));
-            history.Add(move);
-        }
+        foreach (var md in data.moves) history.Add(FromData(md));
         moves = history;
+        redoMoves = new List<RedoStep>();
+        // A damaged redo list costs only the redo: the game itself loads.
+        if (data.redoMoves != null && SavedGameCheck.MovesProblem(data.redoMoves, "redo") is string redoProblem)
+            Log.Warn("cardLayerData: redo dropped: " + redoProblem);
+        else if (data.redoMoves != null)
+            foreach (var md in data.redoMoves) redoMoves.Add(new RedoStep { move = FromData(md), scoreTaken = md.scoreTaken ?? 0 });
 
         StartTableRoutine(waitAndMakeUpDeck(wasteDeck), "waitAndMakeUpDeck");
 

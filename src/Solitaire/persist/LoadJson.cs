@@ -29,7 +29,12 @@ public static class LoadJson
     /// True when the file was there and is gone. A failure to delete comes back as false
     /// (and is logged) rather than as an exception, so a win or a new deal goes on.
     /// </summary>
-    public static bool delete(string path) => dir.Exists(path) && dir.Delete(path);
+    public static bool delete(string path)
+    {
+        // A write still on its way would bring the file back after the delete.
+        dir.CancelWrites(path);
+        return dir.Exists(path) && dir.Delete(path);
+    }
 
     /// <summary>The file parsed as T; default when missing or unreadable (the caller decides what a damaged file means).</summary>
     public static T LoadJsonFromFile<T>(string fileName)

@@ -34,18 +34,24 @@ public static class SavedGameCheck
         }
         if (count != CardCount) return $"{count} cards";
 
-        for (int i = 0; i < data.moves.Count; i++)
+        return MovesProblem(data.moves, "move");
+    }
+
+    /// <summary>What is wrong with a list of move records, or null.</summary>
+    public static string MovesProblem(List<MoveData> moves, string what)
+    {
+        for (int i = 0; i < moves.Count; i++)
         {
-            var m = data.moves[i];
-            if (m == null) return $"move {i} empty";
+            var m = moves[i];
+            if (m == null) return $"{what} {i} empty";
             if (!IsPile(m.prevSrcDeckNo) || !IsPile(m.prevTargetDeckNo))
-                return $"move {i} names pile {m.prevSrcDeckNo} -> {m.prevTargetDeckNo}";
+                return $"{what} {i} names pile {m.prevSrcDeckNo} -> {m.prevTargetDeckNo}";
             // Undo takes the record's first card, so a record without cards cannot be undone.
-            if (m.movedCards == null || m.movedCards.Count == 0) return $"move {i} moves no card";
+            if (m.movedCards == null || m.movedCards.Count == 0) return $"{what} {i} moves no card";
             foreach (var c in m.movedCards)
-                if (CardProblem(c) is string p) return $"move {i}: {p}";
-            if (m.srcIndex is int at && (at < 0 || at >= CardCount)) return $"move {i} old place {at}";
-            if (m.srcStatus is int face && face != 0 && face != 1) return $"move {i} old face {face}";
+                if (CardProblem(c) is string p) return $"{what} {i}: {p}";
+            if (m.srcIndex is int at && (at < 0 || at >= CardCount)) return $"{what} {i} old place {at}";
+            if (m.srcStatus is int face && face != 0 && face != 1) return $"{what} {i} old face {face}";
         }
         return null;
     }

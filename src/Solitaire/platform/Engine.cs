@@ -26,6 +26,8 @@ public sealed class Engine
     public IAudioBackend audio;
     public IShell shell;
     public DeviceInfo device = new();
+    /// <summary>The window's title bar (the host replaces this one, which only remembers the title).</summary>
+    public IWindowTitle windowTitle = new WindowTitleSink();
     /// <summary>
     /// The game's random source (deals, hint sounds, the win screen's rays), seeded by the host
     /// (tests give a fixed seed). Only what must come out the same every time keeps a fixed-seed

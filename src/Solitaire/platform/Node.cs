@@ -25,6 +25,8 @@ public class Node
     public Action<PointerEventData> onClick, onBeginDrag, onDrag, onEndDrag, onPointerDown;
     /// <summary>Mouse wheel over this node; the event's delta.Y is the wheel's travel in table units (up positive).</summary>
     public Action<PointerEventData> onScroll;
+    /// <summary>A click of the mouse's other (right) button; only cards answer it.</summary>
+    public Action<PointerEventData> onSecondaryClick;
     /// <summary>Swallows the pointer for everything drawn below it (covers, input blockers).</summary>
     public bool blocksInput;
     /// <summary>A listening node that is not interactable ignores the pointer but still catches it.</summary>

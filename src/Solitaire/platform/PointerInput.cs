@@ -86,6 +86,15 @@ public sealed class PointerInput
         pressed = null; dragTarget = null;
     }
 
+    /// <summary>A right-button click at a window point: the nearest handler of it under the point gets it (not while the left button is held).</summary>
+    public void SecondaryClick(Vector2 px)
+    {
+        if (down) return;
+        var world = viewport.ScreenToWorld(px);
+        var target = Bubble(HitTest(world), n => n.onSecondaryClick);
+        target?.onSecondaryClick(new PointerEventData { position = world, pressPosition = world, screenPosition = px, pointerPress = target });
+    }
+
     /// <summary>The mouse wheel turned over a point: the nearest scroll handler under it gets the travel.</summary>
     public void Scroll(Vector2 px, float wheelUnits)
     {

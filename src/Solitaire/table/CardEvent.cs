@@ -1,3 +1,4 @@
+using System.Numerics;
 using Solitaire.CardEngine;
 using Solitaire.Platform;
 
@@ -14,6 +15,8 @@ public sealed class CardEvent
         if (card == null) return;
         node.onPointerDown = null;
         node.onClick = OnPointerClick;
+        // The right button taps a card too, as desktop players expect.
+        node.onSecondaryClick = OnPointerClick;
         node.onBeginDrag = OnBeginDrag;
         node.onDrag = OnDrag;
         node.onEndDrag = OnEndDrag;
@@ -22,5 +25,32 @@ public sealed class CardEvent
     public void OnBeginDrag(PointerEventData e) => card.CardOnBeginDrag();
     public void OnDrag(PointerEventData e) => card.CardOnDrag(e);
     public void OnEndDrag(PointerEventData e) => card.CardOnEndDrag();
-    public void OnPointerClick(PointerEventData e) => card.CardOnPointerClick(e);
+    public void OnPointerClick(PointerEventData e)
+    {
+        var cl = card.cardLogic;
+        var engine = Engine.current;
+        // A double-click: the first click sent the card on; the second lands on whatever the
+        // card uncovered and must not play that one too.
+        double since = engine != null ? engine.clock.realTime - lastMoveAt : -1;
+        if (cl != null && e != null && lastEngine == engine && since >= 0 && since < DoubleClickSeconds
+            && Vector2.Distance(e.screenPosition, lastMovePx) < DoubleClickPixels)
+        {
+            lastMoveAt = -1;
+            return;
+        }
+        int before = cl?.moves.Count ?? 0;
+        card.CardOnPointerClick(e);
+        if (cl != null && engine != null && e != null && cl.moves.Count != before)
+        {
+            lastEngine = engine;
+            lastMoveAt = engine.clock.realTime;
+            lastMovePx = e.screenPosition;
+        }
+    }
+
+    public const double DoubleClickSeconds = 0.4;
+    public const float DoubleClickPixels = 8f;
+    static Engine lastEngine;
+    static double lastMoveAt = -1;
+    static Vector2 lastMovePx;
 }

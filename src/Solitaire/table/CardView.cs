@@ -35,8 +35,8 @@ public partial class Card
     {
         if (hasFlipEffect) { FlipEffect(str, 1); return; }
         // A picture set outright ends any turn under way, else its half-way swap would put
-        // the older picture back.
-        StopFlip();
+        // the older picture back; a turn to this same picture may go on.
+        if (!isFlipping || flipTo != str) StopFlip();
         ShowImage(str);
     }
 
@@ -92,9 +92,11 @@ public partial class Card
         seq.Insert(Timings.flipHalf, TurnTo(aboutY, 0f));
         seq.onComplete = () => { if (flipSeq == seq) flipSeq = null; };
         flipSeq = seq;
+        flipTo = str;
     }
 
     Sequence flipSeq;
+    string flipTo;
 
     public bool isFlipping => flipSeq != null && flipSeq.isActive;
 

@@ -159,10 +159,10 @@ public sealed class TableFit
             for (int i = 0; i < n; i++)
             {
                 float x = (i - (n - 1) / 2f) * step;
-                buttons[i].Arrange(wide);
+                buttons[i].Arrange(wide, step);
                 if (left) x = -x;
                 // The caption stands beside the icon on a desktop bar: the pair is centred on its place.
-                if (wide) x -= GameNode.besideShift;
+                if (wide) x -= GameNode.BesideShift(step);
                 buttons[i].localPosition = new Vector2(x, wide ? barH / 2 : barH / 2 + 18);
             }
         }

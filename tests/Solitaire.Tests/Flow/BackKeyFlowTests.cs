@@ -32,9 +32,10 @@ public class BackKeyFlowTests
         Assert.False(f.ui.settingLayer.activeSelf);
         Assert.Null(f.ui.currWindow);
         Assert.Equal(1, f.engine.timeScale);
-        Assert.Equal(0, f.shell.minimized);
+        // At the table with nothing open Escape does nothing (the window manager minimises).
         f.PressBack();
-        Assert.Equal(1, f.shell.minimized);
+        Assert.Equal(0, f.shell.minimized);
+        Assert.Null(f.ui.currWindow);
     }
 
     [Fact]
@@ -78,7 +79,8 @@ public class BackKeyFlowTests
         Assert.Same(window, f.ui.currWindow);
         // The next Escape goes where it always goes.
         f.Key(Key.Escape);
-        if (overPlayWindow) Assert.Null(f.ui.currWindow); else Assert.Equal(1, f.shell.minimized);
+        Assert.Null(f.ui.currWindow);
+        Assert.Equal(0, f.shell.minimized);
     }
 
     [Fact]
@@ -98,13 +100,15 @@ public class BackKeyFlowTests
     }
 
     [Fact]
-    public void Going_home_minimises_and_the_background_saves_the_game_settings_and_progress()
+    public void Escape_at_the_table_leaves_the_window_alone_and_a_minimise_saves_the_game_settings_and_progress()
     {
         using var f = new FlowHost();
         f.Step(3);
         Assert.True(f.MakeOneMove());
         f.PressBack();
-        Assert.Equal(1, f.shell.minimized);
+        Assert.Equal(0, f.shell.minimized);
+        Assert.Equal(1, f.gm.stepCount);
+        // The window manager minimises the window: the game goes to the background.
         f.host.Background();
         Assert.True(f.engine.data.Exists(Public.cardLayerJson));
         Assert.True(f.engine.data.Exists(GameManager.settingJson));

@@ -18,6 +18,7 @@ sealed class FlowHost : IDisposable
     public CardLogic cl => scene.cardLogic;
     public UIView ui => (UIView)scene.view;
     public Ctrl ctrl => gm.ctrl;
+    public KeyboardShortcuts keys => ui.keyboard;
     public Engine engine => host.engine;
     public MemoryPrefs prefs => host.prefs;
     public MemoryShell shell => host.shell;

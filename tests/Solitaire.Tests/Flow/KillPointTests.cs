@@ -116,7 +116,9 @@ public class KillPointTests
             f.Step(1.5f); // the move is on disk
             Assert.True(rec.inner.Exists(Public.cardLayerJson));
             rec.moments.Clear();
-            f.Key(Key.N); // a new deal after a move counts a defeat
+            f.Key(Key.N); // a new deal after a move asks first, then counts a defeat
+            f.Step(0.5f);
+            f.Key(Key.Enter);
             f.Step(3);
         }
         Assert.Equal(1, new FilePrefs(Dir(rec.moments[^1])).GetInt("Yukon_TotalDefeatSessions"));

@@ -29,8 +29,8 @@ public class LaunchTests
         Assert.All(f.ui.NodesInGamePanel, b => Assert.False(b.activeSelf));
         f.Step(0.2f);
         Assert.True(f.ui.NodesInGamePanel[0].activeSelf);
-        Assert.False(f.ui.NodesInGamePanel[4].activeSelf);
-        f.Step(0.6f);
+        Assert.False(f.ui.NodesInGamePanel[^1].activeSelf);
+        f.Step(0.8f);
         Assert.All(f.ui.NodesInGamePanel, b => Assert.True(b.activeSelf));
         f.Step(2);
         Assert.Equal(52, f.CardsOnColumns);

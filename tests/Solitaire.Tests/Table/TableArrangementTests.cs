@@ -66,7 +66,7 @@ public class TableArrangementTests
         {
             var f = new TableFixture(w, h);
             // On a desktop bar the caption stands beside the icon: the pair's middle is mirrored.
-            float shift = f.scene.fit.wide ? Solitaire.App.GameNode.besideShift : 0;
+            float shift = f.scene.fit.wide ? -(f.scene.undoNode.localPosition.X + f.scene.playNode.localPosition.X) / 2 : 0;
             var undo = f.scene.undoNode.localPosition.X + shift;
             Switch(f);
             Assert.Equal(-undo, f.scene.undoNode.localPosition.X + shift, 3);

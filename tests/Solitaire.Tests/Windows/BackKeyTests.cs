@@ -100,11 +100,11 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void With_no_window_the_back_key_minimises()
+    public void With_no_window_the_back_key_does_nothing()
     {
         var h = new WindowHarness();
         h.PressBack();
-        Assert.Equal(1, h.shell.minimized);
+        Assert.Equal(0, h.shell.minimized);
         Assert.Equal(0, h.shell.quits);
         Assert.True(Solitaire.Platform.Log.Contains("escape"));
     }
@@ -125,7 +125,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void After_the_win_screen_menu_the_back_key_minimises_and_does_not_clear_the_table_again()
+    public void After_the_win_screen_menu_the_back_key_does_not_clear_the_table_again()
     {
         var h = new WindowHarness();
         h.ui.ShowWin();
@@ -133,7 +133,7 @@ public class BackKeyTests
         h.Tap(h.ui.winLayer.menuBtn);
         h.PressBack();
         Assert.Equal(new[] { "onClickGameOver2Play", "OnClickStartGame(False)" }, h.calls);
-        Assert.Equal(1, h.shell.minimized);
+        Assert.Equal(0, h.shell.minimized);
     }
 
     [Fact]
@@ -146,6 +146,6 @@ public class BackKeyTests
         Assert.Equal(new[] { "onClickGameOver2Play", "openIntersititialAd", "OnClickStartGame(False)" }, h.calls);
         h.PressBack();
         Assert.Equal(3, h.calls.Count);
-        Assert.Equal(1, h.shell.minimized);
+        Assert.Equal(0, h.shell.minimized);
     }
 }

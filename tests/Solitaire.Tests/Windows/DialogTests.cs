@@ -82,7 +82,7 @@ public class DialogTests
         Assert.Equal(!yukon, r.klondikeRules.activeSelf);
         Assert.Equal(LocalMgr.instance.getText("Yukon_规则_4"), r.yukonRuleText[4].text);
         Assert.Equal(LocalMgr.instance.getText("Klondike_规则_5"), r.klondikeRuleText[5].text);
-        Assert.Contains("Ctrl+Z", r.footer.text);
+        Assert.Contains("Ctrl+Z", r.yukonKeys.text);
         Assert.Equal(new[] { Public.AUDIO_SETTING_CLICK }, h.sounds);
         // Long paragraphs take their own height instead of overlapping the next.
         var list = yukon ? r.yukonRules : r.klondikeRules;
@@ -111,7 +111,7 @@ public class DialogTests
         Assert.Equal(new[] { "event privacy_interface_show", "event privacy_interface_click" }, h.calls);
         h.PressBack();
         Assert.Equal(0, h.shell.quits);
-        Assert.Equal(1, h.shell.minimized);
+        Assert.Equal(0, h.shell.minimized);
     }
 
     [Theory]

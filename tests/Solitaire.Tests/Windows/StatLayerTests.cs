@@ -23,7 +23,7 @@ public class StatLayerTests
     }
 
     [Fact]
-    public void Every_row_shows_its_statistic_as_a_plain_number_under_its_label()
+    public void Every_row_shows_its_statistic_under_its_label_with_times_in_minutes_and_seconds()
     {
         var h = new WindowHarness();
         string[] fields = { "AvgScore", "MinUsedTime", "MaxUsedTime", "AvgUsedTime", "MinUsedMoves", "UnusedUndoSessions", "MaxScore", "CurrWinStreak", "MaxWinStreak" };
@@ -31,12 +31,26 @@ public class StatLayerTests
         h.pref.LoadPersistStatistics("Yukon");
         var s = h.ui.statLayer;
         s.OnClickStat();
-        for (int i = 0; i < fields.Length; i++) Assert.Equal((71 + i * 4).ToString(), s.values[i + 1].text);
-        Assert.Equal("75", s.values[2].text);       // 75 s is shown as 75, not as a minute value
+        var times = new[] { 1, 2, 3 };   // best, longest and average time
+        for (int i = 0; i < fields.Length; i++)
+            if (!times.Contains(i)) Assert.Equal((71 + i * 4).ToString(), s.values[i + 1].text);
+        Assert.Equal(new[] { "1:15", "1:19", "1:23" }, times.Select(i => s.values[i + 1].text));
+        // The title and the reset question name the game the statistics are of.
+        Assert.Equal(LocalMgr.instance.getText("统计") + " — Yukon", s.title.text);
+        Assert.StartsWith("Yukon\n", s.resetContext.text);
         for (int i = 0; i < s.keys.Length; i++) Assert.Equal(LocalMgr.instance.getText("统计_" + i), s.keys[i].text);
         Assert.NotEqual("", s.keys[0].text);
         Assert.Equal(LocalMgr.instance.getText("统计_总场数"), s.totalSessionsKey.text);
     }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(59, "0:59")]
+    [InlineData(75, "1:15")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3723, "1:02:03")]
+    [InlineData(-5, "0:00")]
+    public void Times_read_as_minutes_and_seconds(int seconds, string shown) => Assert.Equal(shown, StatLayer.Duration(seconds));
 
     [Fact]
     public void A_reset_clears_the_current_game_only_and_keeps_the_lifetime_wins()

@@ -75,9 +75,11 @@ static class ArtCatalog
         yield return ("UI/CardLayer/YukonBase", PileFrames.YukonBase);
         yield return ("UI/CardLayer/KlondikeBase", PileFrames.KlondikeBase);
         yield return ("UI/CardLayer/TipFrame", Glows.TipFrame);
-        Aspect(CardAspect, "UI/CardLayer/YukonBase", "UI/CardLayer/KlondikeBase", "UI/CardLayer/TipFrame");
+        yield return ("UI/CardLayer/FocusFrame", Glows.FocusFrame);
+        Aspect(CardAspect, "UI/CardLayer/YukonBase", "UI/CardLayer/KlondikeBase", "UI/CardLayer/TipFrame", "UI/CardLayer/FocusFrame");
 
         yield return ("UI/GameLayer/Undo", IconsButtons.Undo);
+        yield return ("UI/GameLayer/Redo", IconsButtons.Redo);
         yield return ("UI/GameLayer/Hint", IconsButtons.Hint);
         yield return ("UI/GameLayer/Setting", IconsButtons.Setting);
         yield return ("UI/GameLayer/Stat", IconsButtons.Stat);

@@ -11,6 +11,19 @@ static class Glows
     /// <summary>The frame that flashes over the stock: a stronger ring with a bright edge.</summary>
     public static void TipFrame(SKCanvas c, SKRect r) => Ring(c, r, 0.06f, 0.1f);
 
+    /// <summary>The keyboard's focus: a sharp blue ring just outside the card, unlike any hint.</summary>
+    public static void FocusFrame(SKCanvas c, SKRect r)
+    {
+        var w = r.Width;
+        var edge = w * 0.045f;
+        var body = new SKRect(r.Left + edge, r.Top + edge, r.Right - edge, r.Bottom - edge);
+        using var rr = new SKRoundRect(body, CardFace.Radius(r) * 1.2f);
+        using var halo = Ink.Stroke(SKColors.White, edge * 2f);
+        c.DrawRoundRect(rr, halo);
+        using var ring = Ink.Stroke(new SKColor(0x1E, 0x6F, 0xFF), edge * 1.2f);
+        c.DrawRoundRect(rr, ring);
+    }
+
     static void Ring(SKCanvas c, SKRect r, float inset, float thick)
     {
         var w = r.Width;

@@ -24,6 +24,15 @@ static class IconsButtons
         k.DrawPath(head, f);
     });
 
+    /// <summary>The undo turn, mirrored: clockwise with its head at the upper right.</summary>
+    public static void Redo(SKCanvas c, SKRect r)
+    {
+        c.Save();
+        c.Scale(-1, 1, r.MidX, r.MidY);
+        Undo(c, r);
+        c.Restore();
+    }
+
     public static void Hint(SKCanvas c, SKRect r) => Glyph.Draw(c, r, (k, f, s) =>
     {
         using var bulb = new SKPath();
