@@ -40,6 +40,9 @@ public sealed class SolverWatch : IDisposable
         }
     }
 
+    /// <summary>The table as it is now is being worked on.</summary>
+    public bool Thinking => cl != null && asked == cl.tableVersion && current == null;
+
     /// <summary>True once the table as it is now has an answer, or cannot get one (not a table at rest).</summary>
     public bool Decided => current != null || (cl != null && tried == cl.tableVersion && asked != cl.tableVersion);
 
