@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """The real window measured under Xvfb (not a test: figures vary with the machine).
 
-  bench/window.py drag   [--seconds 5.6]  CPU while a card is dragged at 1280x800 with xdotool,
+  bench/window.py drag   [--seconds 5.6] [--warmup 3]  CPU while a card is dragged at 1280x800 with
+                                         xdotool after a first drag of --warmup seconds (reported apart),
                                          and input -> repaint latency p50/p95
   bench/window.py idle   [--seconds 60]   CPU of a dealt table left alone, automatic hints on
   bench/window.py memory                  resident memory with a dealt table; GL libraries mapped
@@ -14,7 +15,7 @@ just before this script starts `xdotool mousemove` to the end of the first frame
 after it, so it includes xdotool's own start (about a millisecond): an upper bound.
 Needs Xvfb and xdotool; builds the game with ./solitaire --version.
 """
-import os, statistics, subprocess, sys, tempfile, time
+import math, os, statistics, subprocess, sys, tempfile, time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 EXE = os.path.join(ROOT, "build", "game", "Solitaire.Desktop")
@@ -88,25 +89,45 @@ class Session:
         self.xvfb.terminate()
 
 
-def drag(seconds):
+def drag_moves(s, x, y, seconds, sends):
+    """Moves the held pointer in a slow loop around (x, y) for this long, a step every ~8 ms,
+    through one xdotool reading its commands from a pipe (no process started per step)."""
+    xdo = subprocess.Popen(["xdotool", "-"], stdin=subprocess.PIPE, env=s.env, text=True, bufsize=1)
+    t0 = time.monotonic()
+    i = 0
+    while time.monotonic() - t0 < seconds:
+        i += 1
+        dx, dy = int(120 * math.sin(i / 40)), int(80 * math.cos(i / 40)) - 80
+        sends.append(time.monotonic_ns())
+        xdo.stdin.write(f"mousemove --window {s.wid} {x + dx} {y + dy}\n")
+        xdo.stdin.flush()
+        time.sleep(0.008)
+    xdo.stdin.close()
+    xdo.wait()
+
+
+def drag(seconds, warmup):
     s = Session()
     try:
         time.sleep(1.0)
         top = [c for c in s.cards() if c["up"] and c["pile"].startswith("BottomDeck")][-1]
         x, y = top["x"] + top["w"] // 2, top["y"] + top["h"] // 2
         s.xdo("mousemove", "--window", s.wid, str(x), str(y), "mousedown", "1")
+        if warmup > 0:
+            # The first drag of a run also pays for the JIT's second look at the hot code.
+            c0, t0 = cpu_seconds(s.game.pid), time.monotonic()
+            drag_moves(s, x, y, warmup, [])
+            print(f"drag: first {warmup:.1f} s of dragging (JIT warming up): CPU {100 * (cpu_seconds(s.game.pid) - c0) / (time.monotonic() - t0):.1f} % of one core")
         sends = []
+        perf = None
+        if os.environ.get("BENCH_PERF"):
+            perf = subprocess.Popen(["perf", "record", "-q", "-o", os.environ["BENCH_PERF"], "-p", str(s.game.pid), "--", "sleep", str(seconds)],
+                                    stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
         c0, t0 = cpu_seconds(s.game.pid), time.monotonic()
-        i = 0
-        while time.monotonic() - t0 < seconds:
-            i += 1
-            # A slow circle around the start: the card keeps moving, a pixel or two a step.
-            dx = int(120 * __import__("math").sin(i / 40))
-            dy = int(80 * __import__("math").cos(i / 40)) - 80
-            sends.append(time.monotonic_ns())
-            s.xdo("mousemove", "--window", s.wid, str(x + dx), str(y + dy))
-            time.sleep(0.008)
+        drag_moves(s, x, y, seconds, sends)
         c1, t1 = cpu_seconds(s.game.pid), time.monotonic()
+        if perf:
+            perf.wait()
         s.xdo("mouseup", "1")
         time.sleep(0.5)
         frames = []
@@ -169,7 +190,7 @@ def main():
     seconds = float(args[args.index("--seconds") + 1]) if "--seconds" in args else None
     subprocess.run([os.path.join(ROOT, "solitaire"), "--version"], check=True, stdout=subprocess.DEVNULL)
     if mode in ("drag", "all"):
-        drag(seconds or 5.6)
+        drag(seconds or 5.6, float(args[args.index("--warmup") + 1]) if "--warmup" in args else 3.0)
     if mode in ("memory", "all"):
         memory()
     if mode in ("idle", "all"):

@@ -63,8 +63,11 @@ public sealed unsafe class DesktopHost
         SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
-            var name = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } wl ? wl : Environment.GetEnvironmentVariable("DISPLAY");
-            Log.Error($"cannot open the display \"{name}\": {SDL3.SDL_GetError()}");
+            var driver = Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER");
+            var name = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } wl && driver != "x11" ? wl : Environment.GetEnvironmentVariable("DISPLAY");
+            Log.Error(driver is { Length: > 0 }
+                ? $"cannot open a window through SDL_VIDEO_DRIVER=\"{driver}\": {SDL3.SDL_GetError()}"
+                : $"cannot open the display \"{name}\": {SDL3.SDL_GetError()}");
             try { boot.Wait(); } catch (AggregateException) { } // let a write the boot began finish
             return 1;
         }
@@ -212,7 +215,8 @@ public sealed unsafe class DesktopHost
             {
                 events.fullscreenToggled = false;
                 fullscreen = !fullscreen;
-                SDL3.SDL_SetWindowFullscreen(window, fullscreen);
+                if (!SDL3.SDL_SetWindowFullscreen(window, fullscreen)) Log.Warn($"full screen: {SDL3.SDL_GetError()}");
+                else Log.Info(fullscreen ? "full screen" : "windowed");
             }
             if (events.sizeChanged) { events.sizeChanged = false; UpdateSize(); }
             engine.Frame((float)(frameStart - last));

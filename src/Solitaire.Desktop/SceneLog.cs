@@ -40,7 +40,14 @@ sealed class SceneLog
         text.Clear();
         text.Append(inv, $"window\t{engine.viewport.pixelWidth / density:0}\t{engine.viewport.pixelHeight / density:0}\t{(minimized ? 1 : 0)}\n");
         Walk(engine, engine.root, density);
-        AtomicFile.WriteAllText(path, text.ToString());
+        // Renamed into place so a reader never sees half a scene; no flush to disk: it is read at once or never.
+        var tmp = path + ".tmp";
+        try
+        {
+            File.WriteAllText(tmp, text.ToString());
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"scene log: {e.Message}"); }
     }
 
     void Walk(Engine engine, Node n, float density)

@@ -20,11 +20,9 @@ public partial class GameManager
     /// </summary>
     public bool PrepareResume()
     {
-        var result = LoadJson.TryLoadFile<CardLayerData>(Public.cardLayerJson, out var data, SavedGameCheck.Problem);
+        var result = LoadJson.TryLoadFile<CardLayerData>(Public.cardLayerJson, out var data, out var text, SavedGameCheck.Problem);
         if (result != LoadResult.Loaded) return false;
-        var text = Engine.current.data.ReadText(Public.cardLayerJson) ?? "";
-        int stamp = SavedGameStamp.Of(text);
-        if (persistPref != null && persistPref.WasCounted(stamp))
+        if (persistPref != null && persistPref.WasCounted(SavedGameStamp.Of(text)))
         {
             Log.Warn("the saved game was counted already (its removal was cut short); dealing anew");
             LoadJson.delete(Public.cardLayerJson);
@@ -38,7 +36,6 @@ public partial class GameManager
             gameName = game;
             persistPref?.LoadPersistStatistics(game);
         }
-
         return true;
     }
 

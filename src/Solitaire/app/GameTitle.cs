@@ -4,7 +4,8 @@ using Solitaire.Platform;
 namespace Solitaire.App;
 
 /// <summary>
-/// The window's title: which game is played ("Solitaire — Klondike, draw three"). The one
+/// The window's title: which game and deal are played ("Solitaire — Klondike, draw three —
+/// Deal 4127"). The one
 /// place the title is made; whatever else it should name is added in <see cref="Text"/>
 /// (and, when it can change during a game, in <see cref="Step"/>'s test for a change).
 /// </summary>
@@ -13,7 +14,7 @@ public sealed class GameTitle
     public const string AppName = "Solitaire";
     readonly Engine engine;
     readonly GameManager gm;
-    (string game, bool three, LocalMgr.Language lan, int line) shownFor;
+    (string game, bool three, LocalMgr.Language lan, int deal) shownFor;
     bool sent;
 
     public GameTitle(Engine engine, GameManager gm) { this.engine = engine; this.gm = gm; }
@@ -29,13 +30,16 @@ public sealed class GameTitle
             string draw = texts.getText(three ? LocalKeys.TitleDrawThree : LocalKeys.TitleDrawOne);
             if (!string.IsNullOrEmpty(draw)) title += ", " + draw;
         }
+        // A game saved before deals had numbers has none to show.
+        string deal = TopBarNotes.DealText(gm.cardLogic?.dealNumber ?? -1);
+        if (deal.Length > 0) title += " — " + deal;
         return title;
     }
 
     /// <summary>Per frame: hands the title to the window when what it names changed.</summary>
     public void Step()
     {
-        var now = (gm.gameName, three, LocalMgr.instance.currLan, gm.cardLogic?.lineNum ?? -1);
+        var now = (gm.gameName, three, LocalMgr.instance.currLan, gm.cardLogic?.dealNumber ?? -1);
         if (sent && now == shownFor) return;
         sent = true;
         shownFor = now;

@@ -1,4 +1,5 @@
 using Solitaire.App.UI;
+using Solitaire.CardEngine;
 using Solitaire.I18n;
 using Solitaire.Platform;
 
@@ -21,6 +22,8 @@ public sealed class PlayerAids
     int shownNumber = int.MinValue;
     LocalMgr.Language shownLanguage;
     string shownVerdictKey = "";
+    int versionSeen = -1;
+    double changedAt;
 
     public static PlayerAids Install(Engine engine, TableScene scene, UIView ui, GameManager gm, PlayState playState, KeyboardShortcuts keys)
     {
@@ -81,12 +84,24 @@ public sealed class PlayerAids
         var cl = gm.cardLogic;
         int number = cl?.dealNumber ?? -1;
         var lan = LocalMgr.instance.currLan;
-        string verdictKey = watch.VerdictKey() ?? "";
+        string verdictKey = VerdictKey(cl);
         if (number == shownNumber && lan == shownLanguage && verdictKey == shownVerdictKey) return;
         shownNumber = number;
         shownLanguage = lan;
         shownVerdictKey = verdictKey;
         notes.Show(TopBarNotes.DealText(number), verdictKey.Length == 0 ? "" : LocalMgr.instance.getText(verdictKey));
+    }
+
+    /// <summary>The verdict to show: the answer for this table, or for a moment the last one while the solver thinks.</summary>
+    string VerdictKey(CardLogic cl)
+    {
+        double now = Engine.current.clock.realTime;
+        int v = cl?.tableVersion ?? -1;
+        if (v != versionSeen) { versionSeen = v; changedAt = now; }
+        var key = watch.VerdictKey();
+        if (key != null) return key;
+        bool holding = gm.verdictEnable && watch.Thinking && now - changedAt < Timings.verdictHold;
+        return holding ? shownVerdictKey : "";
     }
 
     void Keys()

@@ -40,6 +40,9 @@ public sealed class SolverWatch : IDisposable
         }
     }
 
+    /// <summary>The table as it is now is being worked on.</summary>
+    public bool Thinking => cl != null && asked == cl.tableVersion && current == null;
+
     /// <summary>True once the table as it is now has an answer, or cannot get one (not a table at rest).</summary>
     public bool Decided => current != null || (cl != null && tried == cl.tableVersion && asked != cl.tableVersion);
 
@@ -54,7 +57,8 @@ public sealed class SolverWatch : IDisposable
             analyst.Cancel();
             asked = -1;
         }
-        if (!Wanted || tried == v || logic.isDealing) return;
+        // A deal lays its cards out at once and only their pictures fly after: it is asked about from its start.
+        if (!Wanted || tried == v) return;
         tried = v;
         // A won game or one finishing by itself needs no verdict.
         if (logic.winGame || logic.autoCompleteStarted) return;

@@ -66,6 +66,11 @@ public static class Timings
     public const float hintFlashUp = 1f, hintFlashDown = 1f;
     public const int hintFlashLoops = 3;
 
+    /// <summary>
+    /// Real time: after a step the top bar keeps the last verdict this long while the solver
+    /// thinks, so a quick answer does not blink the line off and on at every move.
+    /// </summary>
+    public const float verdictHold = 0.3f;
     /// <summary>The demo plays one move of the solver's line every this many seconds, slow enough to follow each card.</summary>
     public const float demoMoveInterval = 0.55f;
 

@@ -17,8 +17,8 @@ public sealed class TextLayout : IDisposable
 
 /// <summary>
 /// Draws labels: HarfBuzz shaping with per-run font fallback and simple bidi, alignment,
-/// wrapping at the rectangle's width where the Unicode rules allow a break and shrinking (down to half size) rather than
-/// overflowing. Layouts are cached per text, size and box.
+/// wrapping at the rectangle's width where the Unicode rules allow a break, and shrinking
+/// (down to half size) rather than overflowing. Layouts are cached per text, size, box and locale.
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {

@@ -42,6 +42,17 @@ public class SaveAtAnyInstantTests
         else f.cl.OnClickPack();
     }
 
+    /// <summary>Picks up a face-up card of the column (and those on it) and carries it over the table, still held.</summary>
+    static void Drag(FlowHost f, int column)
+    {
+        Dealt(f);
+        var card = f.cl.bottomDeckArray[column].cards.First(c => c.status == 1);
+        var at = f.host.ToScreen(Solitaire.Host.HeadlessHost.CentreOf(card));
+        f.engine.pointer.Down(at);
+        for (int i = 1; i <= 40; i++) { f.engine.pointer.Move(at + new Vector2(-7 * i, 3 * i)); f.host.Frame(); }
+        Assert.True(f.cl.cardsArray.Any(c => c.isMouseDown), "a card is held");
+    }
+
     static readonly Dictionary<string, Case> cases = new()
     {
         ["Klondike deal"] = new("Klondike", () => Array.Empty<(string, string)>(), _ => { }, 2.5f),
@@ -56,14 +67,8 @@ public class SaveAtAnyInstantTests
         ["Yukon undo"] = new("Yukon", () => Array.Empty<(string, string)>(), f => { TapAMove(f); f.Step(0.5f); f.gm.OnClickUndo(); }, 0.6f),
         ["Klondike magic"] = new("Klondike", () => Array.Empty<(string, string)>(), f => { Dealt(f); f.gm.OnClickMagic(); }, 2f),
         ["Yukon magic"] = new("Yukon", () => Array.Empty<(string, string)>(), f => { Dealt(f); f.gm.OnClickMagic(); }, 2f),
-        ["Yukon drag"] = new("Yukon", () => Array.Empty<(string, string)>(), f =>
-        {
-            Dealt(f);
-            var card = f.cl.bottomDeckArray[3].cards.First(c => c.status == 1);
-            var at = f.host.ToScreen(Solitaire.Host.HeadlessHost.CentreOf(card));
-            f.engine.pointer.Down(at);
-            for (int i = 1; i <= 40; i++) { f.engine.pointer.Move(at + new Vector2(7 * i, 3 * i)); f.host.Frame(); }
-        }, 0.2f),
+        ["Yukon drag"] = new("Yukon", () => Array.Empty<(string, string)>(), f => Drag(f, 3), 0.2f),
+        ["Klondike drag"] = new("Klondike", () => Array.Empty<(string, string)>(), f => Drag(f, 6), 0.2f),
         ["Klondike auto-complete"] = new("Klondike", () => new[] { SavedGames.TensLeft(false) }, f => { f.Step(1); f.cl.OnClickPack(); }, 5f),
         ["Yukon complete offer"] = new("Yukon", () => new[] { SavedGames.TensLeft(true) }, f =>
         {

@@ -99,18 +99,23 @@ public class ShortcutTests
     }
 
     [Fact]
-    public void The_window_title_names_the_game_and_its_draw()
+    public void The_window_title_names_the_game_its_draw_and_the_deal()
     {
         using var f = new FlowHost();
         f.Step(3);
         var title = (WindowTitleSink)f.engine.windowTitle;
-        Assert.Equal("Solitaire — Yukon", title.title);
+        string Deal() => " — Deal " + f.cl.dealNumber;
+        Assert.Equal("Solitaire — Yukon" + Deal(), title.title);
         f.ui.seams.OnClickPlay2Klondike();
         f.Step(4);
-        Assert.Equal("Solitaire — Klondike, " + LocalMgr.instance.getText(LocalKeys.TitleDrawOne), title.title);
+        Assert.Equal("Solitaire — Klondike, " + LocalMgr.instance.getText(LocalKeys.TitleDrawOne) + Deal(), title.title);
         f.cl.isTriple = true;
         f.Step(0.1f);
-        Assert.Equal("Solitaire — Klondike, draw three", title.title);
+        Assert.Equal("Solitaire — Klondike, draw three" + Deal(), title.title);
+        f.cl.requestedDeal = 4127;
+        f.ui.seams.OnClickPlay2Klondike();
+        f.Step(4);
+        Assert.EndsWith(" — Deal 4127", title.title);
     }
 
     static void UndoOne(FlowHost f)
