@@ -70,12 +70,13 @@ public readonly struct SolverMove : IEquatable<SolverMove>
 /// <summary>Where a search gives up. Either limit reached makes the verdict Unknown.</summary>
 public sealed class SolverLimits
 {
-    /// <summary>Distinct positions the search may store.</summary>
+    /// <summary>Distinct positions each pass of the search may store: the bound on its memory.</summary>
     public long MaxStates = 2_000_000;
     /// <summary>Wall-clock budget for one deal; zero or less means none.</summary>
     public TimeSpan TimeBudget = TimeSpan.FromSeconds(1);
-    /// <summary>Stops a one-thread search within a few thousand positions; the verdict is then Unknown.</summary>
+    /// <summary>Stops the search within a few thousand positions; the verdict is then Unknown.</summary>
     public CancellationToken Cancel;
+
     public static SolverLimits Default => new();
 }
 

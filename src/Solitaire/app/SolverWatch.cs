@@ -57,7 +57,8 @@ public sealed class SolverWatch : IDisposable
             analyst.Cancel();
             asked = -1;
         }
-        if (!Wanted || tried == v || logic.isDealing) return;
+        // A deal lays its cards out at once and only their pictures fly after: it is asked about from its start.
+        if (!Wanted || tried == v) return;
         tried = v;
         // A won game or one finishing by itself needs no verdict.
         if (logic.winGame || logic.autoCompleteStarted) return;

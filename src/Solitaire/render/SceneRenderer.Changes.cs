@@ -15,6 +15,8 @@ public sealed partial class SceneRenderer
         string text, Color textColor, float fontSize, int textFlags, float alpha)
     {
         public int order { get; init; }
+        /// <summary>Where its pixels reach on the screen, before clipping.</summary>
+        public SKRect ink { get; init; }
         public bool Equals(Look o) => bounds == o.bounds && frame.Equals(o.frame) && rect == o.rect && color == o.color && radius == o.radius
             && sprite == o.sprite && text == o.text && textColor == o.textColor && fontSize == o.fontSize && textFlags == o.textFlags && alpha == o.alpha;
         public override int GetHashCode() => HashCode.Combine(bounds, rect, sprite, text);
@@ -26,8 +28,6 @@ public sealed partial class SceneRenderer
     readonly DirtyRegion dirty = new();
     // Bounds of shapes with antialiased edges (rounded, turned): a repaint holds each whole or not at all.
     readonly List<SKRectI> smoothEdges = new();
-    SKBitmap scratchBitmap;
-    SKCanvas scratch;
     ISpriteArt recordedArt;
     int recordedW = -1, recordedH = -1;
     bool recordedOnce;
@@ -64,12 +64,8 @@ public sealed partial class SceneRenderer
         looks.Clear();
         drawn.Clear();
         smoothEdges.Clear();
-        if (scratch == null) { scratchBitmap = new SKBitmap(1, 1); scratch = new SKCanvas(scratchBitmap); }
-        var saved = baseMatrix;
-        baseMatrix = SKMatrix.Identity;
         var view = new Matrix3x2(vp.pixelsPerUnit, 0, 0, -vp.pixelsPerUnit, vp.pixelWidth / 2f, vp.pixelHeight / 2f);
         RecordNode(engine.root, view, screen, 1f);
-        baseMatrix = saved;
 
         dirty.Clear();
         if (full) { dirty.Add(screen, screen); return true; }
@@ -144,8 +140,7 @@ public sealed partial class SceneRenderer
         bool hasRect = size.X != 0 && size.Y != 0;
         if (hasRect && (node.image != null || node.label != null || node.clipChildren))
         {
-            var rect = SetFrame(scratch, node, m, out var sx, out var sy);
-            var frame = scratch.TotalMatrix;
+            var rect = Frame(node, m, out var sx, out var sy, out var frame);
             bool turned = !frame.IsIdentityTranslate();
             if (node.image != null || node.label != null)
             {
@@ -154,23 +149,30 @@ public sealed partial class SceneRenderer
                 // A label of a row is drawn at the row's size, so a neighbour's new text repaints it too.
                 float row = label != null ? RowScale(label, sy) : 1f;
                 float sizePx = label != null ? label.fontSize * sy * row : 0;
-                if (label != null && !string.IsNullOrEmpty(label.text) && sizePx >= 1f)
+                int textFlags = label == null ? 0 : (int)label.alignment | (int)label.verticalAlignment << 2 | (label.bold ? 16 : 0) | (label.wrap ? 32 : 0) | (label.autoShrink ? 64 : 0);
+                SKRect px;
+                if (lastLooks.TryGetValue(node, out var before) && before.frame.Equals(frame) && before.rect == rect
+                    && before.text == label?.text && before.fontSize == sizePx && before.textFlags == textFlags)
+                    px = before.ink; // laid out as last frame: its text reaches as far
+                else
                 {
-                    // Text may run past its box (a long word, a glyph's overhang): take where the lines go.
-                    var layout = text.Layout(label.text, sizePx, rect.Width, rect.Height, label.bold, label.wrap, label.autoShrink && row >= 1f);
-                    var placed = TextRenderer.Placed(label, rect, layout);
-                    if (!placed.IsEmpty) { placed.Inflate(sizePx * 0.35f, sizePx * 0.35f); ink = SKRect.Union(ink, placed); }
+                    if (label != null && !string.IsNullOrEmpty(label.text) && sizePx >= 1f)
+                    {
+                        // Text may run past its box (a long word, a glyph's overhang): take where the lines go.
+                        var layout = text.Layout(label.text, sizePx, rect.Width, rect.Height, label.bold, label.wrap, label.autoShrink && row >= 1f);
+                        var placed = TextRenderer.Placed(label, rect, layout);
+                        if (!placed.IsEmpty) { placed.Inflate(sizePx * 0.35f, sizePx * 0.35f); ink = SKRect.Union(ink, placed); }
+                    }
+                    px = frame.MapRect(ink);
                 }
-                var px = frame.MapRect(ink);
                 // Antialiased and filtered edges reach a pixel or two past the rectangle.
                 var bounds = SKRectI.Intersect(SKRectI.Round(SKRect.Inflate(px, 2, 2)), clip);
                 if (bounds.Width <= 0 || bounds.Height <= 0) bounds = SKRectI.Empty;
                 var img = node.image;
                 looks[node] = new Look(bounds, frame, rect,
                     img?.color ?? default, img?.cornerRadius ?? 0, img != null ? img.sprite ?? "" : null,
-                    label?.text, label?.color ?? default, sizePx,
-                    label == null ? 0 : (int)label.alignment | (int)label.verticalAlignment << 2 | (label.bold ? 16 : 0) | (label.wrap ? 32 : 0) | (label.autoShrink ? 64 : 0),
-                    alpha) { order = drawn.Count };
+                    label?.text, label?.color ?? default, sizePx, textFlags,
+                    alpha) { order = drawn.Count, ink = px };
                 drawn.Add(node);
                 bool rounded = img != null && string.IsNullOrEmpty(img.sprite) && img.cornerRadius * Math.Min(sx, sy) > 0.5f;
                 if ((turned || rounded) && bounds.Width > 0) smoothEdges.Add(bounds);

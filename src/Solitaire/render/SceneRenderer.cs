@@ -176,6 +176,14 @@ public sealed partial class SceneRenderer : IDisposable
     /// </summary>
     SKRect SetFrame(SKCanvas canvas, Node node, Matrix3x2 m, out float sx, out float sy)
     {
+        var rect = Frame(node, m, out sx, out sy, out var frame);
+        canvas.SetMatrix(baseMatrix.PreConcat(frame));
+        return rect;
+    }
+
+    /// <summary>The node's pixel frame as a matrix from the frame to the screen, and the rectangle in it.</summary>
+    static SKRect Frame(Node node, Matrix3x2 m, out float sx, out float sy, out SKMatrix frame)
+    {
         sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         var lo = node.offsetMin; var hi = node.offsetMax;
@@ -190,11 +198,10 @@ public sealed partial class SceneRenderer : IDisposable
             // Snap upright rectangles to whole pixels so bitmaps stay crisp.
             float l = MathF.Round(origin.X), t = MathF.Round(origin.Y);
             float r = MathF.Round(origin.X + w), b = MathF.Round(origin.Y + h);
-            canvas.SetMatrix(baseMatrix.PreConcat(SKMatrix.CreateTranslation(l, t)));
+            frame = SKMatrix.CreateTranslation(l, t);
             return new SKRect(0, 0, r - l, b - t);
         }
-        var frame = new SKMatrix(xx, yx, origin.X, xy, yy, origin.Y, 0, 0, 1);
-        canvas.SetMatrix(baseMatrix.PreConcat(frame));
+        frame = new SKMatrix(xx, yx, origin.X, xy, yy, origin.Y, 0, 0, 1);
         return new SKRect(0, 0, w, h);
     }
 
@@ -240,7 +247,6 @@ public sealed partial class SceneRenderer : IDisposable
         text.Dispose();
         imagePaint.Dispose(); solidPaint.Dispose();
         foreach (var t in tints.Values) t.Dispose();
-        scratch?.Dispose(); scratchBitmap?.Dispose();
     }
 }
 

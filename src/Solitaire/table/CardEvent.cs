@@ -39,8 +39,10 @@ public sealed class CardEvent
             return;
         }
         int before = cl?.moves.Count ?? 0;
+        // Quick taps on the stock each draw: they only ever uncover the next stock card.
+        bool fromStock = cl != null && card.deck == cl.packDeck;
         card.CardOnPointerClick(e);
-        if (cl != null && engine != null && e != null && cl.moves.Count != before)
+        if (cl != null && engine != null && e != null && !fromStock && cl.moves.Count != before)
         {
             cl.lastCardMoveAt = engine.clock.realTime;
             cl.lastCardMovePx = e.screenPosition;

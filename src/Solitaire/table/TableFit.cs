@@ -64,6 +64,7 @@ public sealed class TableFit
         wide = vp.pixelWidth > vp.pixelHeight;
         float bannerUnits = BannerUnits();
         vp.pixelsPerUnit = ScaleFor(ColumnNeed(), bannerUnits);
+        if (wide && bannerUnits > 0) bannerUnits = AdViewClient.StripUnits(vp);
         barScale = wide ? deskBarsShare * vp.pixelHeight / ((deskTopBar + deskBottomBar) * vp.pixelsPerUnit) : 1f;
         float ww = vp.worldWidth, wh = vp.worldHeight;
 
@@ -85,7 +86,9 @@ public sealed class TableFit
         {
             float barsPx = deskBarsShare * vp.pixelHeight;
             float needY = deskTopGap + cardSize.Y + deskRowGap + column + Deck.barGap;
-            return MathF.Max(0.05f, MathF.Min(byWidth, (vp.pixelHeight - barsPx) / (needY + bannerUnits)));
+            // A shown banner strip takes a share of the height too (its units follow from the scale).
+            float bannerPx = bannerUnits > 0 ? AdViewClient.DeskStripShare * vp.pixelHeight : 0f;
+            return MathF.Max(0.05f, MathF.Min(byWidth, (vp.pixelHeight - barsPx - bannerPx) / needY));
         }
         // Four cards of column room, or what a longer column needs.
         float extra = MathF.Max(0, column + Deck.barGap - 4 * cardSize.Y);
@@ -123,7 +126,8 @@ public sealed class TableFit
         foreach (var d in cl.bottomDeckArray)
             foreach (var c in d.cards)
                 if (c.moving || c.isMouseDown) return;
-        Apply();
+        // As a resize: what else is placed by the scale (the banner strip) follows too.
+        engine.viewport.Relayout();
     }
 
     float topHeight => wide ? deskTopBar * barScale : topBarHeight;
@@ -140,7 +144,8 @@ public sealed class TableFit
             topBar.localScale = new Vector2(k, k);
             topBar.localPosition = new Vector2(0, wh / 2);
             topBar.sizeDelta = new Vector2(ww / k, barH);
-            float step = wide ? MathF.Min(ww / k / 3, 320) : MathF.Min(ww / 3, 380);
+            // On a desktop bar the counters leave each end room for a note (the deal number, the verdict).
+            float step = wide ? MathF.Max(260, MathF.Min(MathF.Min(ww / k / 3, 320), ww / k / 2 - 374)) : MathF.Min(ww / 3, 380);
             for (int i = 0; i < topParts.Length; i++)
             {
                 topParts[i].localPosition = new Vector2((i - 1) * step, -barH / 2);

@@ -55,6 +55,26 @@ public class AutoHintTests
     }
 
     [Fact]
+    public void No_idle_hint_while_the_pointer_moves_or_holds_a_press()
+    {
+        var (t, first, _) = Idle();
+        var pointer = t.engine.pointer;
+        // The player moves the mouse about for 20 s: no hint, though the 15 s are long past.
+        for (int i = 0; i < 40; i++) { pointer.Move(new System.Numerics.Vector2(10 + i, 10)); t.Run(0.5f, 0.1f); }
+        Assert.False(Glowing(first));
+        // A press held still is the player at work too.
+        pointer.Down(new System.Numerics.Vector2(5, 5));
+        t.Run(16f, 0.1f);
+        Assert.False(Glowing(first));
+        pointer.Up(new System.Numerics.Vector2(5, 5));
+        // Left alone, the hint comes 15 s after the last touch.
+        t.Run(14.8f, 0.1f);
+        Assert.False(Glowing(first));
+        t.Run(0.6f, 0.1f);
+        Assert.True(Glowing(first));
+    }
+
+    [Fact]
     public void No_idle_hint_arrives_while_a_dialog_has_frozen_the_table()
     {
         var (t, first, second) = Idle();

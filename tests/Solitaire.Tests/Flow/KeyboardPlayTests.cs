@@ -116,6 +116,14 @@ public class KeyboardPlayTests
         Assert.False(f.ctrl.isPlaying);
         Assert.True(f.ui.winLayer.activeSelf);
         Assert.Equal(1, f.Stat("Yukon", "WinSessions"));
+
+        // And on to the next game, still without the mouse: Escape leaves the win screen, N deals.
+        f.PressBack();
+        f.Step(1);
+        Press(f, Key.N);
+        f.Step(5);
+        Assert.True(f.ctrl.isPlaying);
+        Assert.Equal(52, f.CardsOnColumns + cl.aceDeckArray.Sum(d => d.GetCardNums()));
     }
 
     [Fact]
@@ -149,5 +157,43 @@ public class KeyboardPlayTests
         Assert.Equal(Public.DECK_TYPE_ACE, ace.deck.deckType);
         Assert.Single(f.cl.moves);
         Assert.Equal(column.cards.Count, table.Split(" | ")[5].Split(",").Length - 1);
+    }
+
+    [Fact]
+    public void Quick_taps_on_the_stock_each_draw_a_card()
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        f.ui.seams.OnClickPlay2Klondike();
+        f.Step(4);
+        var stock = f.cl.packDeck;
+        int before = stock.cards.Count;
+        // The same spot twice within a double-click's time: both are draws.
+        var world = stock.GetTopCard().worldPosition;
+        f.host.Tap(world);
+        f.host.Frame();
+        f.host.Tap(world);
+        f.Step(0.6f);
+        Assert.Equal(before - 2, stock.cards.Count);
+        Assert.Equal(2, f.cl.moves.Count);
+    }
+}
+
+public class QuickStockTapTests
+{
+    [Fact]
+    public void Two_quick_clicks_on_the_stock_draw_twice()
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        f.ui.seams.OnClickPlay2Klondike();
+        f.Step(4);
+        var stock = f.cl.packDeck;
+        int before = stock.GetCardNums();
+        var at = stock.GetTopCard().worldPosition;
+        f.host.Tap(at);
+        f.host.Tap(at);
+        f.Step(0.5f);
+        Assert.Equal(before - 2, stock.GetCardNums());
     }
 }

@@ -118,6 +118,29 @@ public class ShortcutTests
         Assert.EndsWith(" — Deal 4127", title.title);
     }
 
+    [Fact]
+    public void The_settings_list_opens_at_its_top_each_time_but_keeps_its_place_back_from_the_rules()
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        var list = f.ui.settingLayer.list;
+        Press(f, Key.S);
+        f.Step(0.5f);
+        list.ScrollTo(list.maxOffset);
+        Assert.True(list.offset > 0);
+        f.ui.ruleLayer.OnClickRule();
+        f.Step(0.5f);
+        f.PressBack();
+        f.Step(0.5f);
+        Assert.Same(f.ui.settingLayer, f.ui.currWindow);
+        Assert.True(list.offset > 0, "back from the rules the list stays where it was");
+        f.PressBack();
+        f.Step(0.2f);
+        Press(f, Key.S);
+        f.Step(0.5f);
+        Assert.Equal(0, list.offset, 2);
+    }
+
     static void UndoOne(FlowHost f)
     {
         Assert.True(f.MakeOneMove());

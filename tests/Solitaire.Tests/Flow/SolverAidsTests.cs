@@ -16,14 +16,16 @@ public class SolverAidsTests
     /// A run whose solver has a position budget alone (no clock), so every answer is the same
     /// on any machine, playing a Klondike deal of the shipped file.
     /// </summary>
-    static FlowHost Klondike(int deal = 4127)
+    static FlowHost Klondike(int deal = 4127, bool triple = false, string game = "Klondike")
     {
         var f = new FlowHost();
         f.Step(3);
         Watch(f).analyst.limits = new SolverLimits { TimeBudget = TimeSpan.Zero, MaxStates = 2_000_000 };
+        f.gm.tripleEnable = triple;
         f.cl.requestedDeal = deal;
-        f.ctrl.playState.OnClickPlay2Klondike();
+        if (game == "Yukon") f.ctrl.playState.OnClickPlay2Yukon(); else f.ctrl.playState.OnClickPlay2Klondike();
         f.Step(3);
+        for (int i = 0; i < 100 && f.cl.isDealing; i++) f.Step(0.1f);
         Assert.Equal(deal, f.cl.dealNumber);
         Settle(f);
         return f;
@@ -126,10 +128,14 @@ public class SolverAidsTests
         Assert.Equal("", VerdictLine(f));
     }
 
-    [Fact]
-    public void The_demo_plays_the_deal_to_the_win_screen_and_the_win_is_not_counted()
+    [Theory]
+    [InlineData("Klondike", false, 4127)]
+    [InlineData("Klondike", true, 4127)]
+    [InlineData("Yukon", false, 4127)]
+    public void The_demo_plays_the_deal_to_the_win_screen_and_the_win_is_not_counted(string game, bool triple, int deal)
     {
-        using var f = Klondike();
+        using var f = Klondike(deal, triple, game);
+        Assert.Equal(Verdict.Won, Watch(f).current?.verdict);
         f.Key(Key.D);
         Assert.True(f.gm.aids.demo.playing);
         int moves = f.gm.stepCount;
@@ -137,8 +143,8 @@ public class SolverAidsTests
         Assert.True(f.gm.stepCount > moves, "the demo made no move");
         for (int i = 0; i < 600 && f.ctrl.currentStateID != StateID.GameOver; i++) f.Step(1);
         Assert.Equal(StateID.GameOver, f.ctrl.currentStateID);
-        Assert.Equal(0, f.Stat("Klondike", "WinSessions"));
-        Assert.Equal(0, f.Stat("Klondike", "TotalWinSessions"));
+        Assert.Equal(0, f.Stat(game, "WinSessions"));
+        Assert.Equal(0, f.Stat(game, "TotalWinSessions"));
     }
 
     [Fact]

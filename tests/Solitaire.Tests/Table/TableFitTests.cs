@@ -137,7 +137,11 @@ public class TableFitTests
 
         var strip = f.engine.root.AddChild(new Node(Solitaire.Platform.Sdk.AdViewClient.AreaName)).AddChild(new Node("Banner"));
         f.engine.viewport.Relayout();
-        Assert.Equal(-f.engine.viewport.worldHeight / 2 + 150, f.cl.gameArea.WorldBounds().min.Y, 2);
+        // On a desktop the strip is a share of the height, as the bars are; the cards stay large.
+        var vp = f.engine.viewport;
+        Assert.Equal(-vp.worldHeight / 2 + Solitaire.Platform.Sdk.AdViewClient.StripUnits(vp), f.cl.gameArea.WorldBounds().min.Y, 2);
+        Assert.Equal(0.06f * 800, Solitaire.Platform.Sdk.AdViewClient.StripUnits(vp) * vp.pixelsPerUnit, 1);
+        Assert.True(CardPixels(f) >= 134, $"cards {CardPixels(f)} px with the banner shown");
         strip.SetActive(false);
         f.engine.viewport.Relayout();
         Assert.Equal(-f.engine.viewport.worldHeight / 2, f.cl.gameArea.WorldBounds().min.Y, 2);

@@ -31,6 +31,24 @@ public class TableShots
                         Shots.LongColumn(f, 17);
                         f.host.Capture(Path.Combine(dir, $"{game}-{w}x{h}-{hand}-long.png"));
                     }
+                    if (w == 1280 && !left)
+                    {
+                        // The keyboard's focus on a column, the question before a new deal, the rules with the keys.
+                        foreach (var k in new[] { Solitaire.Platform.Key.Right, Solitaire.Platform.Key.Right, Solitaire.Platform.Key.Right, Solitaire.Platform.Key.Up, Solitaire.Platform.Key.Down })
+                        { f.engine.keys.Press(k); f.host.Frame(); f.engine.keys.Release(k); }
+                        f.Step(0.3f);
+                        f.host.Capture(Path.Combine(dir, $"{game}-{w}x{h}-focus.png"));
+                        f.ui.askLayer.Ask(Solitaire.I18n.LocalKeys.AskNewDeal, null);
+                        f.Step(0.6f);
+                        f.host.Capture(Path.Combine(dir, $"{game}-{w}x{h}-ask.png"));
+                        f.ui.askLayer.CloseWindow();
+                        f.ui.ruleLayer.OpenFromTable();
+                        f.Step(0.6f);
+                        var list = game == "Yukon" ? f.ui.ruleLayer.yukonRules : f.ui.ruleLayer.klondikeRules;
+                        list.ScrollTo(100000);
+                        f.Step(0.2f);
+                        f.host.Capture(Path.Combine(dir, $"{game}-{w}x{h}-rules-keys.png"));
+                    }
                 }
     }
 }

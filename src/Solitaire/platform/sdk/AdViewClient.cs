@@ -11,6 +11,12 @@ namespace Solitaire.Platform.Sdk;
 public sealed class AdViewClient
 {
     public const int StripHeight = 150;
+    /// <summary>In a wide (desktop) window the strip is this share of the window's height, like the table's bars.</summary>
+    public const float DeskStripShare = 0.06f;
+
+    /// <summary>The strip's height in table units for this window.</summary>
+    public static float StripUnits(Viewport vp) =>
+        vp.pixelWidth > vp.pixelHeight ? DeskStripShare * vp.pixelHeight / vp.pixelsPerUnit : StripHeight;
     public const string AreaName = "BannerArea";
     /// <summary>The game's window layer, when there is one: the strip goes below it.</summary>
     public const string WindowsNodeName = "UIManager";
@@ -107,12 +113,15 @@ public sealed class AdViewClient
     void Place(Viewport vp)
     {
         if (area == null) return;
-        float y = position == 1 ? vp.worldHeight / 2 - StripHeight / 2f : -vp.worldHeight / 2 + StripHeight / 2f;
+        float h = StripUnits(vp);
+        float y = position == 1 ? vp.worldHeight / 2 - h / 2f : -vp.worldHeight / 2 + h / 2f;
         area.localPosition = new Vector2(0, y);
-        area.sizeDelta = new Vector2(vp.worldWidth, StripHeight);
+        area.sizeDelta = new Vector2(vp.worldWidth, h);
         var strip = area.Find("Banner");
         if (strip == null) return;
         strip.sizeDelta = area.sizeDelta;
-        strip.Find("Message").sizeDelta = new Vector2(vp.worldWidth - 40, StripHeight - 20);
+        var message = strip.Find("Message");
+        message.sizeDelta = new Vector2(vp.worldWidth - 40, h - 20 * h / StripHeight);
+        if (message.label != null) message.label.fontSize = 44f * MathF.Min(1f, h / StripHeight * 1.6f);
     }
 }
