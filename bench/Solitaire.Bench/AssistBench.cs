@@ -22,7 +22,6 @@ public class AssistBench
     {
         Log.toStderr = false;
         var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new NullAudio(), new MemoryShell());
-        Engine.current = engine;
         engine.random = new Random(1);
         engine.resources.clipSource = new Clips();
 

@@ -23,7 +23,6 @@ public class SaveSnapshotBench
         Log.toStderr = false;
         Log.debugEnabled = false;
         var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new NullAudio(), new MemoryShell());
-        Engine.current = engine;
         engine.resources.clipSource = new Clips();
         (logic, _) = BareTable.Build(engine, "Klondike");
         for (int i = 0; i < 52; i++)

@@ -39,7 +39,6 @@ public class TapBench
     {
         Log.toStderr = false;
         var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new NullAudio(), new MemoryShell());
-        Engine.current = engine;
         engine.random = new Random(1);
         engine.resources.clipSource = new Clips();
 
@@ -73,7 +72,7 @@ public class TapBench
         if (logic.moves.Count > 10000) logic.clearMoves(); // keep the history from growing without end
         // No frames run here, so end what the tap started (slides, the delayed re-lay, timers);
         // otherwise they pile up by the million and every later tap pays for them.
-        Engine.current.tweens.KillAll();
-        Engine.current.routines.StopAll();
+        logic.engine.tweens.KillAll();
+        logic.engine.routines.StopAll();
     }
 }

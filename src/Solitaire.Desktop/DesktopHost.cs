@@ -155,7 +155,6 @@ public sealed unsafe class DesktopHost
         };
         e.viewport.dpi = e.device.dpi;
         e.viewport.Resize(w, h);
-        Engine.current = e;
         GameBoot.Boot(e);
         return e;
     }

@@ -7,8 +7,7 @@ namespace Solitaire.Tools;
 
 /// <summary>
 /// The game's table without a scene: the thirteen piles, the table controller and the game
-/// manager in a fresh in-memory engine, wired as the scene wires them. The engine becomes
-/// <see cref="Engine.current"/>, so only one table can play at a time.
+/// manager in a fresh in-memory engine of its own, wired as the scene wires them.
 /// </summary>
 public sealed class GameTable
 {
@@ -23,13 +22,9 @@ public sealed class GameTable
         // A fault the game would log and play past leaves a replay's verdict meaningless: fail instead.
         engine = Engine.InMemory();
         engine.failOnFault = true;
-        Engine.current = engine;
         engine.random = new Random(seed);
         (logic, mgr) = Solitaire.Host.BareTable.Build(engine, "Klondike");
     }
-
-    /// <summary>Makes this table's engine the current one again (after another table was made).</summary>
-    public void MakeCurrent() => Engine.current = engine;
 
     public void Frame() => engine.Frame(frameStep);
 
@@ -46,7 +41,6 @@ public sealed class GameTable
     /// </summary>
     public bool DealKlondike(int[] line, bool triple)
     {
-        MakeCurrent();
         var stored = (int[])line.Clone();
         DealFormat.Scramble(stored, CardLogic.indexes1, CardLogic.indexes2);
         // Line 0 is never dealt, so a two-line file always deals line 1.

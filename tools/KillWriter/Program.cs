@@ -10,7 +10,6 @@ if (args.Length != 1) { Console.Error.WriteLine("usage: KillWriter <data directo
 
 Log.toStderr = false;
 var dir = new FileDataDir(args[0]);
-Engine.current = new Engine(dir, new MemoryPrefs(), new MemoryAudio(), new MemoryShell());
 const string game = "/cardLayerData.json", settings = "/settingData.json";
 
 // Go on from the version already on disk, so versions only ever grow across runs.
@@ -27,7 +26,7 @@ void Write(int version)
     Console.WriteLine($"settings {version}");
 }
 
-static bool Save<T>(T data, string name) { LoadJson.SaveJson(data, name, out bool ok); return ok; }
+bool Save<T>(T data, string name) { LoadJson.SaveJson(dir, data, name, out bool ok); return ok; }
 
 // A full table with a long history, so that a write takes long enough to be cut.
 static CardLayerData Game(int version)

@@ -28,8 +28,12 @@ public class ADManager : Node
     public readonly AdSettings settings;
 
     /// <param name="client">The ad client to start; a <see cref="ConfigUtilityClient"/> when none is given.</param>
-    public ADManager(AdSettings settings = null, IConfigUtilityClient client = null) : base("ADManager")
+    /// <param name="engine">The game it serves, when it is made outside that game's build.</param>
+    public ADManager(AdSettings settings = null, IConfigUtilityClient client = null, Engine engine = null) : base("ADManager")
     {
+        if (engine != null) this.engine = engine;
+        // The stand-in SDK draws its ads in this game's window.
+        StandInSdk.host = this.engine;
         this.settings = settings ?? AdSettings.current;
         // The desktop SDK takes its test switch from our settings.
         if (this.settings.noFill) StandInSdk.noFill = true;

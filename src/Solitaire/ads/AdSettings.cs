@@ -37,7 +37,7 @@ public sealed class AdSettings
         typeof(AdSettings).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(string)).ToArray();
 
     public static AdSettings Load() =>
-        Parse(Engine.current?.resources.LoadText(AssetName), Environment.GetEnvironmentVariable);
+        Parse(new Resources().LoadText(AssetName), Environment.GetEnvironmentVariable);
 
     public static AdSettings Parse(string json, Func<string, string> env)
     {

@@ -17,7 +17,7 @@ public static class AppBoot
 {
     public static TableScene Build(Engine engine)
     {
-        Engine.current = engine;
+        using var making = engine.Making();
         engine.resources.sprites ??= new GameArt();
         engine.resources.clipSource ??= new SoundSynth();
 

@@ -11,7 +11,7 @@ public partial class GameManager
     {
         cardLogic?.exit();
         InitMenuView();
-        LoadJson.delete(Public.cardLayerJson);
+        LoadJson.delete(engine.data, Public.cardLayerJson);
         winTimingCounter?.openIntersititialAd();
         OnClickStartGame(false);
     }

@@ -20,12 +20,12 @@ public partial class GameManager
     /// </summary>
     public bool PrepareResume()
     {
-        var result = LoadJson.TryLoadFile<CardLayerData>(Public.cardLayerJson, out var data, out var text, SavedGameCheck.Problem);
+        var result = LoadJson.TryLoadFile<CardLayerData>(engine.data, Public.cardLayerJson, out var data, out var text, SavedGameCheck.Problem);
         if (result != LoadResult.Loaded) return false;
         if (persistPref != null && persistPref.WasCounted(SavedGameStamp.Of(text)))
         {
             Log.Warn("the saved game was counted already (its removal was cut short); dealing anew");
-            LoadJson.delete(Public.cardLayerJson);
+            LoadJson.delete(engine.data, Public.cardLayerJson);
             return false;
         }
 
@@ -52,7 +52,7 @@ public partial class GameManager
         data.CancelWrites(Public.cardLayerJson);
         var text = data.ReadText(Public.cardLayerJson);
         persistPref.SavePersistStatistics(gameName, text == null ? null : SavedGameStamp.Of(text));
-        LoadJson.delete(Public.cardLayerJson);
+        LoadJson.delete(engine.data, Public.cardLayerJson);
     }
 
     bool toldSaveFailed;

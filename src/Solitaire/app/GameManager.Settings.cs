@@ -19,7 +19,7 @@ public partial class GameManager
     /// </summary>
     public LoadResult LoadSettingData()
     {
-        var result = LoadJson.TryLoadFile<SettingData>(settingJson, out var data);
+        var result = LoadJson.TryLoadFile<SettingData>(engine.data, settingJson, out var data);
         if (result != LoadResult.Loaded) return result;
 
         if (data.audio != soundEnable)
@@ -67,14 +67,14 @@ public partial class GameManager
             quickPlay = quickPlayEnable,
             lang = (int)lan,
         };
-        LoadJson.SaveJson(data, settingJson, out bool written);
+        LoadJson.SaveJson(engine.data, data, settingJson, out bool written);
         return written;
     }
 
     /// <summary>Which game was played; a missing or damaged file leaves "Yukon", "", 0.</summary>
     public LoadResult loadProgress()
     {
-        var result = LoadJson.TryLoadFile<ProgressData>(progressJson, out var data);
+        var result = LoadJson.TryLoadFile<ProgressData>(engine.data, progressJson, out var data);
         if (result != LoadResult.Loaded) return result;
         times = data.times;
         // A member missing from the file must not leave a null name behind.
@@ -105,7 +105,7 @@ public partial class GameManager
     {
         times += 1;
         progressOnDisk = (gameName, preGameName);
-        LoadJson.SaveJson(new ProgressData { times = times, gameName = gameName, preGameName = preGameName }, progressJson, out bool written);
+        LoadJson.SaveJson(engine.data, new ProgressData { times = times, gameName = gameName, preGameName = preGameName }, progressJson, out bool written);
         return written;
     }
 

@@ -42,7 +42,7 @@ public partial class GameManager
         SetText(movesTitle, l.getText(LocalKeys.Moves));
     }
 
-    public bool checkResumeForGame() => LoadJson.checkJsonExsit(Public.cardLayerJson);
+    public bool checkResumeForGame() => LoadJson.checkJsonExsit(engine.data, Public.cardLayerJson);
 
     public void setGameName(string name)
     {

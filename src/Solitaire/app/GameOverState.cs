@@ -38,7 +38,7 @@ public sealed class GameOverState : FSMState
         if (counted) counter?.CheckWinTime();
         // With the rating dialog open, its close brings the win screen.
         if (counter == null || !counter.openRatingFlag) view?.ShowWin();
-        LoadJson.delete(Public.cardLayerJson);
+        LoadJson.delete(engine.data, Public.cardLayerJson);
     }
 
     public override void DoBeforeLeaving()
@@ -55,7 +55,7 @@ public sealed class GameOverState : FSMState
     {
         gm.cardLogic?.exit();
         gm.InitMenuView();
-        LoadJson.delete(Public.cardLayerJson);
+        LoadJson.delete(engine.data, Public.cardLayerJson);
         fsm.PerformTransition(Transition.gameOver2play);
     }
 }

@@ -61,7 +61,7 @@ public sealed class PlayState : FSMState, IPlayPause
         gm.scoreCount = 0;
         gm.cardLogic?.exit();
         gm.InitMenuView();
-        LoadJson.delete(Public.cardLayerJson);
+        LoadJson.delete(engine.data, Public.cardLayerJson);
         engine.StartCoroutine(waitAndStart(Timings.switchGameWait, game), "waitAndStart");
     }
 
@@ -72,7 +72,7 @@ public sealed class PlayState : FSMState, IPlayPause
         gm.scoreCount = 0;
         gm.cardLogic?.exit();
         gm.InitMenuView();
-        LoadJson.delete(Public.cardLayerJson);
+        LoadJson.delete(engine.data, Public.cardLayerJson);
         gm.cardLogic?.Restart();
     }
 
@@ -94,7 +94,7 @@ public sealed class PlayState : FSMState, IPlayPause
         gm.CountDefeatOfLeftGame();
         gm.cardLogic?.exit();
         gm.InitMenuView();
-        LoadJson.delete(Public.cardLayerJson);
+        LoadJson.delete(engine.data, Public.cardLayerJson);
         gm.winTimingCounter?.openIntersititialAd();
         gm.OnClickStartGame(false);
     }

@@ -46,7 +46,7 @@ public sealed class PolicyLayer : Node
         acceptBtnText.text = localMgr.getText(LocalKeys.PolicyAccept);
         linkText.text = localMgr.getText(LocalKeys.SettingPrivacy);
         var body = scroll.content.GetChild(0);
-        body.sizeDelta = new Vector2(Inner, TextMetrics.EstimateHeight(context.text, TextSize, Inner));
+        body.sizeDelta = new Vector2(Inner, TextMetrics.EstimateHeight(engine, context.text, TextSize, Inner));
         UIKit.Mirror(scroll.content, Rtl.Is(localMgr.currLan));
         scroll.Layout();
         scroll.ScrollTo(0);

@@ -104,7 +104,7 @@ public sealed class RuleLayer : Node, WindowInterface
         {
             // The key list keeps a little room at its end: its lines run close to the full width.
             float w = n.name == "Keys" ? Inner - 16 : Inner;
-            n.sizeDelta = new Vector2(w, TextMetrics.EstimateHeight(n.label?.text, n.label?.fontSize ?? ParagraphSize, w) + (n.name == "KeysTitle" ? 30 : 0));
+            n.sizeDelta = new Vector2(w, TextMetrics.EstimateHeight(n.engine, n.label?.text, n.label?.fontSize ?? ParagraphSize, w) + (n.name == "KeysTitle" ? 30 : 0));
         }
         list.Layout();
     }

@@ -33,7 +33,7 @@ public sealed class TableScene
     /// <param name="view">The main view's object to build under; a plain node when none is given.</param>
     public static TableScene Build(Engine engine, GameManager gameManager = null, Node view = null)
     {
-        Engine.current ??= engine;
+        using var making = engine.Making();
         var s = new TableScene { engine = engine };
         s.gameManager = gameManager ?? new GameManager().Register(engine);
         s.view = engine.root.AddChild(view ?? new Node("UIView"));

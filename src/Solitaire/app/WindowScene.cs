@@ -13,6 +13,7 @@ public static class WindowScene
 {
     public static UIManager Build(Engine engine, UIView ui, GameManager gm, PersistPref persistPref)
     {
+        using var making = engine.Making();
         var uiManager = engine.root.AddChild(new UIManager(engine.viewport));
         engine.services.Set(uiManager);
         var canvas = uiManager.WindowsCanvas;

@@ -13,7 +13,7 @@ public partial class CardLogic
         this.isTriple = isTriple;
         if (!resume) gameMgr?.PlayGameAudio(Public.AUDIO_DEAL);
         UpdateGameLayer();
-        if (resume && LoadJson.checkJsonExsit(Public.cardLayerJson))
+        if (resume && LoadJson.checkJsonExsit(engine.data, Public.cardLayerJson))
         {
             if (loadCardLayer() == LoadResult.Loaded)
             {

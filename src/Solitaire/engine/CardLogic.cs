@@ -40,7 +40,7 @@ public partial class CardLogic : Singleton<CardLogic>
 
     public bool isYukon => gameMgr != null && gameMgr.gameName == "Yukon";
 
-    public CardLogic() { }
+    public CardLogic() { spriteAtlasMgr = new Table.SpriteAtlasMgr { owner = this }; }
 
     public void InitAllDeckArray()
     {

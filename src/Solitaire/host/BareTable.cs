@@ -14,6 +14,7 @@ public static class BareTable
 {
     public static (CardLogic logic, GameManager mgr) Build(Engine engine, string gameName)
     {
+        using var making = engine.Making();
         var mgr = new GameManager { gameName = gameName }.Register(engine);
         var logic = new CardLogic().Register(engine);
         engine.root.AddChild(mgr);

@@ -36,10 +36,9 @@ public sealed class HeadlessHost : IDisposable
             data = new FileDataDir(tempDir);
         }
         engine = new Engine(data, prefs, audio, shell) { failOnFault = failOnFault };
-        Engine.current = engine;
         engine.viewport.Resize(width, height);
         renderer = new SceneRenderer(engine);
-        game = boot != null ? boot(engine) : GameBoot.Boot(engine);
+        using (engine.Making()) game = boot != null ? boot(engine) : GameBoot.Boot(engine);
     }
 
     /// <summary>A host with an empty scene, for tests that build their own nodes.</summary>
@@ -110,7 +109,6 @@ public sealed class HeadlessHost : IDisposable
         // posted, so nothing of this run reaches the next one.
         Solitaire.Platform.Sdk.StandInSdk.Reset();
         MainThread.Clear();
-        if (Engine.current == engine) Engine.current = null;
         // A write still on the writer thread would make the directory again after it is gone.
         data.Flush();
         if (tempDir != null)

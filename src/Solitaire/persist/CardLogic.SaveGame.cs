@@ -32,7 +32,7 @@ public partial class CardLogic
     {
         var data = SnapshotCardLayer();
         if (data == null) return false;
-        LoadJson.SaveJson(data, Public.cardLayerJson, out bool written);
+        LoadJson.SaveJson(engine.data, data, Public.cardLayerJson, out bool written);
         return written;
     }
 
@@ -139,7 +139,7 @@ public partial class CardLogic
     /// </summary>
     public LoadResult loadCardLayer()
     {
-        var result = LoadJson.TryLoadFile<CardLayerData>(Public.cardLayerJson, out var data, out var text, SavedGameCheck.Problem);
+        var result = LoadJson.TryLoadFile<CardLayerData>(engine.data, Public.cardLayerJson, out var data, out var text, SavedGameCheck.Problem);
         if (result != LoadResult.Loaded) return result;
         // Its size and checksum tell one saved game from another; the whole table would flood the log.
         Log.Info("cardLayerData: " + SavedGameStamp.Describe(text));
@@ -237,5 +237,5 @@ public partial class CardLogic
     }
 
     /// <summary>Removes the saved game: after a win, a new deal, a replay, a switch, a new game after a dead game.</summary>
-    public static bool deleteCardLayer() => LoadJson.delete(Public.cardLayerJson);
+    public bool deleteCardLayer() => LoadJson.delete(engine.data, Public.cardLayerJson);
 }

@@ -21,15 +21,13 @@ public static class LoadJson
         AllowTrailingCommas = true,
     };
 
-    static IDataDir dir => Engine.current.data;
-
-    public static bool checkJsonExsit(string path) => dir.Exists(path);
+    public static bool checkJsonExsit(IDataDir dir, string path) => dir.Exists(path);
 
     /// <summary>
     /// True when the file was there and is gone. A failure to delete comes back as false
     /// (and is logged) rather than as an exception, so a win or a new deal goes on.
     /// </summary>
-    public static bool delete(string path)
+    public static bool delete(IDataDir dir, string path)
     {
         // A write still on its way would bring the file back after the delete.
         dir.CancelWrites(path);
@@ -37,7 +35,7 @@ public static class LoadJson
     }
 
     /// <summary>The file parsed as T; default when missing or unreadable (the caller decides what a damaged file means).</summary>
-    public static T LoadJsonFromFile<T>(string fileName)
+    public static T LoadJsonFromFile<T>(IDataDir dir, string fileName)
     {
         var text = dir.ReadText(fileName);
         return text == null ? default : LoadJsonFromText<T>(text);
@@ -75,10 +73,10 @@ public static class LoadJson
     /// Writes the record in pretty form followed by one line end and returns the text.
     /// The write is atomic (temp file, flush, rename), so a crash or a full disk keeps the old file.
     /// </summary>
-    public static string SaveJson<T>(T data, string fileName) => SaveJson(data, fileName, out _);
+    public static string SaveJson<T>(IDataDir dir, T data, string fileName) => SaveJson(dir, data, fileName, out _);
 
     /// <summary>As <see cref="SaveJson{T}(T, string)"/>; <paramref name="written"/> is false when the disk refused (already logged).</summary>
-    public static string SaveJson<T>(T data, string fileName, out bool written)
+    public static string SaveJson<T>(IDataDir dir, T data, string fileName, out bool written)
     {
         var text = ToJson(data);
         written = dir.WriteText(fileName, text + "\n");
@@ -90,11 +88,11 @@ public static class LoadJson
     /// or that <paramref name="check"/> rejects, is renamed aside (never destroyed) and
     /// reported as damaged, so the caller falls back to its defaults.
     /// </summary>
-    public static LoadResult TryLoadFile<T>(string fileName, out T value, Func<T, string> check = null) where T : class =>
-        TryLoadFile(fileName, out value, out _, check);
+    public static LoadResult TryLoadFile<T>(IDataDir dir, string fileName, out T value, Func<T, string> check = null) where T : class =>
+        TryLoadFile(dir, fileName, out value, out _, check);
 
-    /// <summary>As <see cref="TryLoadFile{T}(string, out T, Func{T, string})"/>, with the file's text when it loaded.</summary>
-    public static LoadResult TryLoadFile<T>(string fileName, out T value, out string text, Func<T, string> check = null) where T : class
+    /// <summary>As <see cref="TryLoadFile{T}(IDataDir, string, out T, Func{T, string})"/>, with the file's text when it loaded.</summary>
+    public static LoadResult TryLoadFile<T>(IDataDir dir, string fileName, out T value, out string text, Func<T, string> check = null) where T : class
     {
         value = null;
         text = null;

@@ -6,12 +6,11 @@ namespace Solitaire.Platform;
 /// <summary>
 /// The engine stand-in of one run: the scene, the clock, routines, tweens, pointer and
 /// keys, and the services. A host (the window, or the headless host of the tests) makes
-/// one, sets <see cref="current"/>, and calls <see cref="Frame"/> once per frame.
+/// one per game and calls <see cref="Frame"/> once per frame; the game's objects reach it
+/// through their node tree (<see cref="Node.engine"/>) or are handed it when built.
 /// </summary>
 public sealed class Engine
 {
-    public static Engine current;
-
     public readonly GameClock clock = new();
     public readonly Routines routines;
     public readonly Tweens tweens;
@@ -61,11 +60,36 @@ public sealed class Engine
     /// </summary>
     public bool failOnFault;
 
+    static readonly AsyncLocal<Engine> making = new();
+    /// <summary>The game whose objects this flow of work is making now (inside <see cref="Making"/>); null elsewhere.</summary>
+    internal static Engine makingNow => making.Value;
+
+    /// <summary>
+    /// While the returned scope lasts, nodes made in this flow of work belong to this game, so
+    /// a node's constructor can reach its engine before the node hangs in the tree. The builds,
+    /// each frame and the input handlers run inside one. The scope follows the flow (not a
+    /// global), so games that run side by side on other threads are not touched.
+    /// </summary>
+    public MakingScope Making()
+    {
+        var previous = making.Value;
+        making.Value = this;
+        return new MakingScope(previous);
+    }
+
+    public readonly struct MakingScope : IDisposable
+    {
+        readonly Engine previous;
+        internal MakingScope(Engine previous) { this.previous = previous; }
+        public void Dispose() => making.Value = previous;
+    }
+
     public Engine(IDataDir data, IPrefs prefs, IAudioBackend audio, IShell shell)
     {
         this.data = data; this.prefs = prefs; this.audio = audio; this.shell = shell;
         MainThread.Clear(); // work posted for an earlier run is not this run's
         root.engine = this;
+        keys.owner = this;
         routines = new Routines(clock, Fault);
         tweens = new Tweens(Fault);
         pointer = new PointerInput(root, viewport) { onActivity = () => lastPointerTime = clock.time };
@@ -84,6 +108,7 @@ public sealed class Engine
     /// <summary>One frame: work posted from other threads, the clock, then tweens, then waiting routines, then per-frame callbacks.</summary>
     public void Frame(float realSeconds)
     {
+        using var _ = Making();
         MainThread.Drain(Fault);
         clock.Advance(realSeconds);
         tweens.Update(clock.deltaTime, clock.unscaledDeltaTime);
@@ -107,6 +132,7 @@ public sealed class Engine
     public void SetPaused(bool pause)
     {
         if (paused == pause) return;
+        using var _ = Making();
         paused = pause;
         foreach (var h in pauseHandlers.ToArray())
         {
@@ -118,6 +144,7 @@ public sealed class Engine
     /// <summary>Leaving for good: runs the background handlers first, so nothing is lost.</summary>
     public void Shutdown()
     {
+        using var _ = Making();
         SetPaused(true);
         foreach (var h in quitHandlers.ToArray())
         {
@@ -171,8 +198,12 @@ public sealed class Keys
     /// <summary>Handlers called with each typed character (after the keyboard layout), for text fields.</summary>
     public readonly List<Action<char>> onText = new();
 
+    /// <summary>The game whose handlers the keys reach.</summary>
+    internal Engine owner;
+
     public void Press(Key k)
     {
+        using var making = owner?.Making();
         down.Add(k);
         repeated.Add(k);
         held.Add(k);
@@ -189,6 +220,7 @@ public sealed class Keys
     /// <summary>A character typed; the host calls it once per character, in typing order.</summary>
     public void Text(char c)
     {
+        using var making = owner?.Making();
         foreach (var h in onText.ToArray()) h(c);
     }
 

@@ -35,19 +35,23 @@ public class Node
     public bool clipChildren { get => _clipChildren; set { if (_clipChildren != value) { _clipChildren = value; Scene.MarkChanged(); } } }
     bool _clipChildren;
 
-    public Node(string name = null) { this.name = name ?? GetType().Name; }
+    public Node(string name = null)
+    {
+        this.name = name ?? GetType().Name;
+        _engine = Engine.makingNow;
+    }
 
     Engine _engine;
     /// <summary>
     /// The engine of the game this node belongs to: the one given to it (a root, or a node
-    /// built before it is hung in the tree), else its parent's.
+    /// made while its game builds or runs a frame), else its parent's; null for a node in no game.
     /// </summary>
     public Engine engine
     {
         get
         {
             for (var n = this; n != null; n = n._parent) if (n._engine != null) return n._engine;
-            return Engine.current;
+            return null;
         }
         set => _engine = value;
     }

@@ -30,6 +30,7 @@ public sealed class PointerInput
 
     public void Down(Vector2 px)
     {
+        using var making = root.engine?.Making();
         onActivity?.Invoke();
         if (down) Up(px);
         down = true; dragging = false;
@@ -43,6 +44,7 @@ public sealed class PointerInput
 
     public void Move(Vector2 px)
     {
+        using var making = root.engine?.Making();
         onActivity?.Invoke();
         var world = viewport.ScreenToWorld(px);
         if (!down) { lastWorld = world; return; }
@@ -66,6 +68,7 @@ public sealed class PointerInput
 
     public void Up(Vector2 px)
     {
+        using var making = root.engine?.Making();
         if (!down) return;
         Move(px);
         down = false;
@@ -89,6 +92,7 @@ public sealed class PointerInput
     /// <summary>A right-button click at a window point: the nearest handler of it under the point gets it (not while the left button is held).</summary>
     public void SecondaryClick(Vector2 px)
     {
+        using var making = root.engine?.Making();
         if (down) return;
         var world = viewport.ScreenToWorld(px);
         var target = Bubble(HitTest(world), n => n.onSecondaryClick);
@@ -98,6 +102,7 @@ public sealed class PointerInput
     /// <summary>The mouse wheel turned over a point: the nearest scroll handler under it gets the travel.</summary>
     public void Scroll(Vector2 px, float wheelUnits)
     {
+        using var making = root.engine?.Making();
         onActivity?.Invoke();
         var world = viewport.ScreenToWorld(px);
         var target = Bubble(HitTest(world), n => n.onScroll);

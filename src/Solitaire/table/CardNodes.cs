@@ -7,7 +7,7 @@ namespace Solitaire.CardEngine;
 public partial class CardLogic
 {
     /// <summary>The card image set shared by the cards and the piles.</summary>
-    public SpriteAtlasMgr spriteAtlasMgr = new();
+    public SpriteAtlasMgr spriteAtlasMgr;
 
     /// <summary>Makes the fifty-two card objects, once, on the stock; a deal gives them their numbers.</summary>
     public void InitCardNodes()

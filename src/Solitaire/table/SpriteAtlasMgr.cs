@@ -13,13 +13,15 @@ public sealed class SpriteAtlasMgr
     public static readonly string[] DeckPrefixes = { "", "large/" };
     /// <summary>The chosen deck (an index of <see cref="DeckPrefixes"/>).</summary>
     public int deck;
+    /// <summary>The table whose game's art is asked.</summary>
+    public Node owner;
 
     /// <summary>The picture's name as the renderer knows it, or null when the art has no such picture.</summary>
     public string LoadSprite(string atlasName, string spriteName)
     {
         m_spriteAtlas ??= atlasName;
         if (deck > 0 && deck < DeckPrefixes.Length && IsCardPicture(spriteName)) spriteName = DeckPrefixes[deck] + spriteName;
-        var res = Engine.current?.resources;
+        var res = owner?.engine?.resources;
         return res == null ? spriteName : res.LoadSprite(spriteName);
     }
 

@@ -16,7 +16,7 @@ public class AdManagerTests
 
     static (ADManager adm, PlayPause play) Ready(AdsHost host)
     {
-        var adm = new ADManager(host.settings);
+        var adm = new ADManager(host.settings, engine: host.engine);
         var play = new PlayPause { playLayer = host.engine.root.AddChild(new Node("PlayLayer")) };
         adm.playState = play;
         adm.playLayer = play.playLayer;
@@ -152,7 +152,7 @@ public class AdManagerTests
     public void Banner_strip_appears_two_seconds_after_start()
     {
         using var host = new AdsHost();
-        var adm = new ADManager(host.settings);
+        var adm = new ADManager(host.settings, engine: host.engine);
         new winTimingCounter(host.settings) { adm = adm };
         host.Frames(1);
         Assert.True(host.Until(() => adm.clientReady));

@@ -63,6 +63,7 @@ public class AdSettingsTests
     {
         var settings = AllSecret();
         using var host = new AdsHost(settings);
+        using var making = host.engine.Making();
         new AnalyticsStart(settings);
         var adm = new ADManager(settings);
         var pref = new PersistPref(host.engine.prefs);

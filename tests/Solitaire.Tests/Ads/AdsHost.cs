@@ -20,9 +20,11 @@ public sealed class AdsHost : IDisposable
         Log.debugEnabled = true;
         Log.ClearRecent();
         engine = Engine.InMemory();
+        // Left open: what the test makes (ad managers, clients, owners) belongs to this game.
+        engine.Making();
+        StandInSdk.host = engine;
         engine.failOnFault = true; // a fault the game would log fails the test
         data = (MemoryDataDir)engine.data;
-        Engine.current = engine;
         this.settings = settings ?? new AdSettings { uiCallTimeoutMs = 300 };
         AdSettings.current = this.settings;
     }
@@ -59,7 +61,6 @@ public sealed class AdsHost : IDisposable
     {
         StandInSdk.Reset();
         MainThread.Clear();
-        Engine.current = null;
         AdSettings.current = null;
     }
 }

@@ -31,7 +31,7 @@ public class WinTimingCounterTests
     static (winTimingCounter counter, ADManager adm, RecordingClient client, PersistPref pref) Make(AdsHost host)
     {
         var client = new RecordingClient();
-        var adm = new ADManager(host.settings, client);
+        var adm = new ADManager(host.settings, client, host.engine);
         var pref = new PersistPref(host.engine.prefs);
         var counter = new winTimingCounter(host.settings) { adm = adm, persistPref = pref };
         return (counter, adm, client, pref);

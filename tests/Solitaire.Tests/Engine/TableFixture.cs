@@ -30,8 +30,8 @@ sealed class Table
         Log.toStderr = false;
         Log.ClearRecent();
         engine = PlatformEngine.InMemory();
+        using var making = engine.Making();
         engine.failOnFault = true; // a fault the game would log fails the test
-        PlatformEngine.current = engine;
         engine.random = new Random(seed);
         engine.resources.clipSource = new NamedClips();
         audio = (MemoryAudio)engine.audio;

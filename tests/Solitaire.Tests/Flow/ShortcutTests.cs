@@ -45,7 +45,7 @@ public class ShortcutTests
             (f, _) =>
             {
                 Assert.Equal("RuleLayer", WindowName(f));
-                Assert.Contains("Ctrl+Shift+Z, Ctrl+Y — " + LocalMgr.Of(Solitaire.Platform.Engine.current).getText(LocalKeys.Redo), f.ui.ruleLayer.yukonKeys.text);
+                Assert.Contains("Ctrl+Shift+Z, Ctrl+Y — " + LocalMgr.Of(f.engine).getText(LocalKeys.Redo), f.ui.ruleLayer.yukonKeys.text);
                 f.Step(0.5f);
                 f.PressBack();
                 Assert.Null(f.ui.currWindow);
@@ -108,7 +108,7 @@ public class ShortcutTests
         Assert.Equal("Solitaire — Yukon" + Deal(), title.title);
         f.ui.seams.OnClickPlay2Klondike();
         f.Step(4);
-        Assert.Equal("Solitaire — Klondike, " + LocalMgr.Of(Solitaire.Platform.Engine.current).getText(LocalKeys.TitleDrawOne) + Deal(), title.title);
+        Assert.Equal("Solitaire — Klondike, " + LocalMgr.Of(f.engine).getText(LocalKeys.TitleDrawOne) + Deal(), title.title);
         f.cl.isTriple = true;
         f.Step(0.1f);
         Assert.Equal("Solitaire — Klondike, draw three" + Deal(), title.title);
@@ -159,7 +159,7 @@ public class ShortcutTests
     {
         f.Step(0.5f);
         Assert.Same(f.ui.askLayer, f.ui.currWindow);
-        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText(key), f.ui.askLayer.question.text);
+        Assert.Equal(LocalMgr.Of(f.engine).getText(key), f.ui.askLayer.question.text);
     }
 
     static int OnTable(FlowHost f) => f.CardsOnColumns + f.cl.aceDeckArray.Sum(d => d.GetCardNums());

@@ -43,7 +43,7 @@ public class SolverAidsTests
 
     static string VerdictLine(FlowHost f) => f.gm.aids.notes.verdict.label.text;
 
-    static string Text(string key) => LocalMgr.Of(Solitaire.Platform.Engine.current).getText(key);
+    static string Text(FlowHost f, string key) => LocalMgr.Of(f.engine).getText(key);
 
     /// <summary>The Yukon table of the solver's own lost example: every column shows a red card that fits nowhere.</summary>
     static void LayLostYukon(FlowHost f)
@@ -74,8 +74,8 @@ public class SolverAidsTests
     public void The_top_bar_names_the_deal_and_says_winnable_then_no_win_once_the_table_is_lost()
     {
         using var f = Klondike();
-        Assert.Equal(Text(LocalKeys.DealLabel).Replace("{0}", "4127"), f.gm.aids.notes.deal.label.text);
-        Assert.Equal(Text(LocalKeys.VerdictWinnable), VerdictLine(f));
+        Assert.Equal(Text(f, LocalKeys.DealLabel).Replace("{0}", "4127"), f.gm.aids.notes.deal.label.text);
+        Assert.Equal(Text(f, LocalKeys.VerdictWinnable), VerdictLine(f));
 
         f.gm.gameName = "Yukon";
         LayLostYukon(f);
@@ -83,7 +83,7 @@ public class SolverAidsTests
         // A new table: the old answer is gone at once, the line says nothing while the solver works.
         Assert.Null(Watch(f).current);
         Settle(f);
-        Assert.Equal(Text(LocalKeys.VerdictLost), VerdictLine(f));
+        Assert.Equal(Text(f, LocalKeys.VerdictLost), VerdictLine(f));
         // The dead-game notice is the game's own business: the verdict never opens it.
         Assert.False(f.gm.deadWin != null && f.gm.deadWin.activeInHierarchy);
     }
@@ -99,7 +99,7 @@ public class SolverAidsTests
         Settle(f);
         Assert.Equal(f.cl.tableVersion, watch.current?.version);
         Assert.Equal(Verdict.Won, watch.current.verdict);
-        Assert.Equal(Text(LocalKeys.VerdictWinnable), VerdictLine(f));
+        Assert.Equal(Text(f, LocalKeys.VerdictWinnable), VerdictLine(f));
     }
 
     static bool DrawOnce(FlowHost f)
@@ -187,7 +187,7 @@ public class SolverAidsTests
         f.Step(1);
         Assert.False(f.gm.aids.demo.active);
         Assert.True(f.ui.toast.activeSelf);
-        Assert.Equal(Text(LocalKeys.DemoNoWin), f.ui.toast.toastText.text);
+        Assert.Equal(Text(f, LocalKeys.DemoNoWin), f.ui.toast.toastText.text);
         Assert.Equal(table, f.Table());
     }
 

@@ -10,13 +10,13 @@ public class LocalMgrTests
 
     public LocalMgrTests()
     {
-        engine = Engine.current = Engine.InMemory();
+        engine = Engine.InMemory();
         Log.ClearRecent();
         Log.debugEnabled = true;
     }
 
     static Dictionary<string, string> Table(LocalMgr.Language language) =>
-        LoadJson.LoadJsonFromText<LocalData>(Engine.current.resources.LoadText(LocalMgr.TablePath + language))
+        LoadJson.LoadJsonFromText<LocalData>(new Resources().LoadText(LocalMgr.TablePath + language))
             .LocalizationItemList.ToDictionary(i => i.key, i => i.value);
 
     static Dictionary<string, string> Snapshot(LocalMgr mgr) => LocalKeys.All.ToDictionary(k => k, mgr.getText);
@@ -24,15 +24,15 @@ public class LocalMgrTests
     [Fact]
     public void InstanceIsMadeOnceAndNamedAsASingleton()
     {
-        var a = LocalMgr.Of(Solitaire.Platform.Engine.current);
-        Assert.Same(a, LocalMgr.Of(Solitaire.Platform.Engine.current));
+        var a = LocalMgr.Of(engine);
+        Assert.Same(a, LocalMgr.Of(engine));
         Assert.Equal("LocalMgr (singleton)", a.name);
     }
 
     [Fact]
     public void EveryLanguageHasItsOwnDisplayName()
     {
-        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var mgr = LocalMgr.Of(engine);
         var names = Enum.GetNames<LocalMgr.Language>();
         Assert.Equal(39, names.Length);
         Assert.Equal(names.OrderBy(n => n), mgr.enum2localstr.Keys.OrderBy(n => n));
@@ -43,23 +43,23 @@ public class LocalMgrTests
     [Fact]
     public void LookupBeforeAnyLoadIsEmpty()
     {
-        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var mgr = LocalMgr.Of(engine);
         Assert.All(LocalKeys.All, k => Assert.Equal("", mgr.getText(k)));
     }
 
     [Fact]
     public void LoadPutsTheFilesTextsInForce()
     {
-        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var mgr = LocalMgr.Of(engine);
         Assert.True(mgr.readJson(LocalMgr.Language.English));
         Assert.Equal(LocalMgr.Language.English, mgr.currLan);
-        Assert.Equal(Table(LocalMgr.Language.English), LocalMgr.Of(Solitaire.Platform.Engine.current).localMap);
+        Assert.Equal(Table(LocalMgr.Language.English), LocalMgr.Of(engine).localMap);
     }
 
     [Fact]
     public void MissingKeyGivesEmptyTextAndLogsKeyAndStack()
     {
-        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var mgr = LocalMgr.Of(engine);
         mgr.readJson(LocalMgr.Language.English);
         Log.ClearRecent();
 
@@ -72,7 +72,7 @@ public class LocalMgrTests
     [Fact]
     public void NullKeyGivesEmptyText()
     {
-        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var mgr = LocalMgr.Of(engine);
         mgr.readJson(LocalMgr.Language.English);
         Assert.Equal("", mgr.getText(null));
         Assert.Contains(Log.recent, l => l.StartsWith("[error]"));
@@ -90,7 +90,7 @@ public class LocalMgrTests
     [MemberData(nameof(BadTables))]
     public void BadTableFailsAndKeepsThePreviousOne(string what, string text)
     {
-        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var mgr = LocalMgr.Of(engine);
         Assert.True(mgr.readJson(LocalMgr.Language.English));
         var before = Snapshot(mgr);
         engine.resources.textOverrides[LocalMgr.TablePath + LocalMgr.Language.Japanese] = text;
@@ -106,7 +106,7 @@ public class LocalMgrTests
     [Fact]
     public void DuplicateKeyLaterInTheFileStillFailsTheWholeLoad()
     {
-        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var mgr = LocalMgr.Of(engine);
         mgr.readJson(LocalMgr.Language.English);
         var before = Snapshot(mgr);
         // A good Japanese table with its first entry repeated at the end.
@@ -123,7 +123,7 @@ public class LocalMgrTests
     [Fact]
     public void SwitchingToJapaneseAndBackRestoresEveryText()
     {
-        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var mgr = LocalMgr.Of(engine);
         Assert.True(mgr.readJson(LocalMgr.Language.English));
         var english = Snapshot(mgr);
 
@@ -140,7 +140,7 @@ public class LocalMgrTests
     [Fact]
     public void EachGameHasItsOwnTable()
     {
-        var mine = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var mine = LocalMgr.Of(engine);
         var other = LocalMgr.Of(Solitaire.Platform.Engine.InMemory());
         Assert.True(mine.readJson(LocalMgr.Language.English));
         Assert.True(other.readJson(LocalMgr.Language.German));

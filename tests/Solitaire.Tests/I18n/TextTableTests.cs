@@ -7,10 +7,7 @@ namespace Solitaire.Tests.I18n;
 /// <summary>Checks the shipped text tables themselves, one language per case.</summary>
 public class TextTableTests
 {
-    public TextTableTests()
-    {
-        Engine.current = Engine.InMemory();
-    }
+    readonly Engine engine = Engine.InMemory();
 
     public static TheoryData<LocalMgr.Language> AllLanguages()
     {
@@ -29,7 +26,7 @@ public class TextTableTests
 
     static List<LocalItemData> Items(LocalMgr.Language language)
     {
-        var text = Engine.current.resources.LoadText(LocalMgr.TablePath + language);
+        var text = new Resources().LoadText(LocalMgr.TablePath + language);
         Assert.True(text != null, $"no text table for {language}");
         var record = LoadJson.LoadJsonFromText<LocalData>(text);
         Assert.NotNull(record);
@@ -72,7 +69,7 @@ public class TextTableTests
     [MemberData(nameof(AllLanguages))]
     public void TableLoadsIntoTheManager(LocalMgr.Language language)
     {
-        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var mgr = LocalMgr.Of(engine);
         Assert.True(mgr.readJson(language));
         Assert.Equal(language, mgr.currLan);
         Assert.All(LocalKeys.All, k => Assert.False(string.IsNullOrWhiteSpace(mgr.getText(k)), k));

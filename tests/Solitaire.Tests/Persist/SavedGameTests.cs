@@ -203,9 +203,9 @@ public class SavedGameTests
         var t = new Table();
         t.Deal(seed: 4);
         t.logic.saveCardLayer();
-        Assert.True(CardLogic.deleteCardLayer());
+        Assert.True(t.logic.deleteCardLayer());
         Assert.False(t.dir.Exists(Public.cardLayerJson));
-        Assert.False(LoadJson.delete(Public.cardLayerJson));
+        Assert.False(LoadJson.delete(t.dir, Public.cardLayerJson));
         Assert.Equal(LoadResult.Missing, t.logic.loadCardLayer());
     }
 }

@@ -130,12 +130,12 @@ public class SettingsTests
     public void Draw_three_changes_the_next_deal_not_this_one_and_says_so()
     {
         var t = new Table(gameName: "Klondike");
-        t.gm.toast = new Toast();
+        t.gm.toast = new Toast { engine = t.engine };
         t.logic.isTriple = false;
         t.gm.OnClickTripleSwitch();
         Assert.True(t.gm.tripleEnable);
         Assert.False(t.logic.isTriple);
-        Assert.Equal(Solitaire.I18n.LocalMgr.Of(Solitaire.Platform.Engine.current).getText("draw3"), t.gm.toast.toastText.text);
+        Assert.Equal(Solitaire.I18n.LocalMgr.Of(t.engine).getText("draw3"), t.gm.toast.toastText.text);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ sealed class Table
     public Table(IDataDir dir = null, string gameName = "Yukon")
     {
         engine = new Engine(dir ?? new MemoryDataDir(), new MemoryPrefs(), new MemoryAudio(), new MemoryShell()) { failOnFault = true };
-        Engine.current = engine;
+        using var making = engine.Making();
         gm = new GameManager { gameName = gameName }.Register(engine);
         logic = new CardLogic { gameMgr = gm }.Register(engine);
         gm.cardLogic = logic;

@@ -13,7 +13,7 @@ public class RatingTests
         return h;
     }
 
-    static string T(string key) => LocalMgr.Of(Solitaire.Platform.Engine.current).getText(key);
+    static string T(WindowHarness h, string key) => LocalMgr.Of(h.engine).getText(key);
 
     [Fact]
     public void Back_on_the_first_question_asks_for_feedback_and_a_second_back_opens_the_win_screen()
@@ -22,13 +22,13 @@ public class RatingTests
         var r = h.ui.ratingLayer;
         h.gm.OpenRating();
         Assert.Equal(RatingLayer.SmellSprite, r.background.image.sprite);
-        Assert.Equal(T("Enjoy"), r.context.text);
+        Assert.Equal(T(h, "Enjoy"), r.context.text);
         h.Step(0.5f);
 
         h.PressBack();
         Assert.True(r.activeSelf);
         Assert.Equal(RatingLayer.AmiableSprite, r.background.image.sprite);
-        Assert.Equal((T("Feedback"), T("Sure"), T("Reject")), (r.context.text, r.accBtnText.text, r.rejBtnText.text));
+        Assert.Equal((T(h, "Feedback"), T(h, "Sure"), T(h, "Reject")), (r.context.text, r.accBtnText.text, r.rejBtnText.text));
         Assert.False(h.ui.winLayer.activeSelf);
 
         h.PressBack();
@@ -52,7 +52,7 @@ public class RatingTests
         h.Step(0.5f);
         h.Tap(enjoys ? r.accBtn : r.rejBtn);
         Assert.Equal(enjoys ? RatingLayer.GoodSprite : RatingLayer.AmiableSprite, r.background.image.sprite);
-        Assert.Equal(T(enjoys ? "Rating" : "Feedback"), r.context.text);
+        Assert.Equal(T(h, enjoys ? "Rating" : "Feedback"), r.context.text);
         Assert.Empty(h.shell.opened);
 
         h.Tap(agrees ? r.accBtn : r.rejBtn);
@@ -74,7 +74,7 @@ public class RatingTests
         Assert.Equal((0, false), (r.clickNum, r.enjoy));
         r.openRating();
         Assert.Equal(RatingLayer.SmellSprite, r.background.image.sprite);
-        Assert.Equal((T("Enjoy"), T("是"), T("NoReally")), (r.context.text, r.accBtnText.text, r.rejBtnText.text));
+        Assert.Equal((T(h, "Enjoy"), T(h, "是"), T(h, "NoReally")), (r.context.text, r.accBtnText.text, r.rejBtnText.text));
         Assert.Same(r, h.ui.currWindow);
     }
 

@@ -11,7 +11,7 @@ public sealed class WindowHarness
 {
     public const float Dt = 1f / 60f;
     public readonly Engine engine;
-    public readonly UIView ui = new();
+    public readonly UIView ui;
     public readonly GameManager gm;
     public readonly PersistPref pref;
     public readonly List<string> calls = new();
@@ -22,11 +22,13 @@ public sealed class WindowHarness
 
     public WindowHarness(bool policyAccepted = true, int width = 1280, int height = 800)
     {
-        Engine.current = engine = Engine.InMemory();
+        engine = Engine.InMemory();
+        using var making = engine.Making();
+        ui = new UIView();
         engine.failOnFault = true; // a fault the game would log fails the test
         engine.viewport.Resize(width, height);
         Log.toStderr = false;
-        LocalMgr.Of(Solitaire.Platform.Engine.current).readJson(LocalMgr.Language.English);
+        LocalMgr.Of(engine).readJson(LocalMgr.Language.English);
         gm = new GameManager().Register(engine);
         pref = new PersistPref(engine.prefs);
         if (policyAccepted) engine.prefs.SetInt(GameManager.FirstPlayGameKey, 1);
@@ -41,7 +43,7 @@ public sealed class WindowHarness
         s.OnClickPlay2Klondike = () => calls.Add("OnClickPlay2Klondike");
         s.OnClickPlay2Play = () => calls.Add("OnClickPlay2Play");
         s.LogEvent = e => calls.Add("event " + e);
-        s.changeLanguage = l => { calls.Add($"changeLanguage({l})"); LocalMgr.Of(Solitaire.Platform.Engine.current).readJson(l); };
+        s.changeLanguage = l => { calls.Add($"changeLanguage({l})"); LocalMgr.Of(engine).readJson(l); };
         s.updateLan = () => { calls.Add("updateLan"); ui.settingLayer.updateText(); };
     }
 

@@ -25,9 +25,9 @@ public static class TextMetrics
     /// The height a wrapped paragraph takes: the renderer's own layout when something draws
     /// (with a little room for the rounding of the drawn size), else the rough count.
     /// </summary>
-    public static float EstimateHeight(string text, float fontSize, float width)
+    public static float EstimateHeight(Platform.Engine engine, string text, float fontSize, float width)
     {
-        if (Platform.Engine.current?.measureWrapped is { } measure && !string.IsNullOrEmpty(text) && width > 0 && fontSize > 0)
+        if (engine?.measureWrapped is { } measure && !string.IsNullOrEmpty(text) && width > 0 && fontSize > 0)
             return measure(text, fontSize, width, false) + fontSize * 0.25f;
         return EstimateLines(text, fontSize, width) * fontSize * LineHeight;
     }

@@ -25,7 +25,7 @@ public static class AdPanel
 
     public static Node Open(Kind kind, Action onClosed)
     {
-        var engine = Engine.current;
+        var engine = StandInSdk.host;
         if (engine == null) { onClosed?.Invoke(); return null; }
         var vp = engine.viewport;
 
@@ -72,7 +72,7 @@ public static class AdPanel
     /// <summary>The panel on screen, if any (the topmost one).</summary>
     public static Node Current()
     {
-        var root = Engine.current?.root;
+        var root = StandInSdk.host?.root;
         if (root == null) return null;
         for (int i = root.childCount - 1; i >= 0; i--)
             if (root.GetChild(i).name == NodeName) return root.GetChild(i);

@@ -65,7 +65,7 @@ public sealed class AdViewClient
 
     void Apply()
     {
-        var engine = Engine.current;
+        var engine = StandInSdk.host;
         if (engine == null) return;
         area ??= engine.root.Find(AreaName) ?? MakeArea(engine);
         var strip = area.Find("Banner");

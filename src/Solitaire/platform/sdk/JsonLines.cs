@@ -10,7 +10,7 @@ internal static class JsonLines
         var record = new Dictionary<string, object> { ["time"] = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ") };
         foreach (var f in fields) record[f.Key] = f.Value;
         var line = JsonSerializer.Serialize(record) + "\n";
-        var data = Engine.current?.data;
+        var data = StandInSdk.host?.data;
         if (data == null || !data.AppendText(file, line)) Log.Warn($"could not record to {file}");
     }
 }

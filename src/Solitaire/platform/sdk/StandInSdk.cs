@@ -20,6 +20,9 @@ public static class StandInSdk
     /// <summary>Whether the mediation layer reports that it has started.</summary>
     public static volatile bool mediationAnswers = true;
 
+    /// <summary>The game whose window shows the stand-in ads and whose data directory keeps their records.</summary>
+    public static volatile Engine host;
+
     /// <summary>Called with "Class.method" at the start of each SDK call, on the calling thread.</summary>
     public static volatile Action<string> onCall;
 
@@ -32,6 +35,7 @@ public static class StandInSdk
     public static void Reset()
     {
         onCall = null;
+        host = null;
         noFill = false; pendingConfigUpdate = false; mediationAnswers = true;
         HouseAds.texts = null;
         HouseAds.rightToLeft = null;
