@@ -41,7 +41,6 @@ public class ADManager : Node
         googleOpenAds.fetchAd();
         googleOpenAds.listener.OnDismiss += OpenAdsOnClose;
 
-        var engine = Engine.current;
         if (engine != null)
         {
             engine.pauseHandlers.Add(paused => { if (!paused) ShowOpenAd(); });
@@ -66,14 +65,14 @@ public class ADManager : Node
     void requestBanner()
     {
         configclient.ShowBanner(0, BannerPosition.Bottom);
-        Engine.current?.StartCoroutine(updateOrientationInNextFrame(), "updateOrientationInNextFrame");
+        engine?.StartCoroutine(updateOrientationInNextFrame(), "updateOrientationInNextFrame");
         configclient.SetBannerVisibility(bannerShow);
     }
 
     IEnumerator updateOrientationInNextFrame()
     {
         yield return null;
-        var vp = Engine.current?.viewport;
+        var vp = engine?.viewport;
         configclient.UpdateOrientation(vp != null && vp.pixelWidth > vp.pixelHeight ? 2 : 1);
     }
 
@@ -94,7 +93,7 @@ public class ADManager : Node
             return;
         }
         currTask = Task.openAds;
-        Engine.current?.StartCoroutine(googleOpenAds.showAdIfAvailable(available =>
+        engine?.StartCoroutine(googleOpenAds.showAdIfAvailable(available =>
         {
             if (available)
             {
@@ -140,7 +139,7 @@ public class ADManager : Node
     public bool isNativeAdLoaded() => configclient.IsNativeAdLoaded();
     public void loadNativeAd() => configclient.LoadNativeAd();
     public void forceUpdateBannerPos() => configclient.ForceUpdateBannerPosition(BannerPosition.Bottom);
-    public void onOrientationChange() => Engine.current?.StartCoroutine(updateOrientationInNextFrame(), "updateOrientationInNextFrame");
+    public void onOrientationChange() => engine?.StartCoroutine(updateOrientationInNextFrame(), "updateOrientationInNextFrame");
 
     // ---- listener events: raised on the SDK's callback thread ----
 
@@ -148,7 +147,7 @@ public class ADManager : Node
     {
         if (currTask != Task.inter) return;
         if (playLayer != null && playLayer.activeInHierarchy) playState?.OnClickPause2Play();
-        if (Engine.current != null) Engine.current.timeScale = 1;
+        if (engine != null) engine.timeScale = 1;
     });
 
     public void InterstitialAdOnClick(object sender, EventArgs e) { }

@@ -75,8 +75,8 @@ public partial class ConfigUtilityClient : IConfigUtilityClient
         lib.getConfigCenter().setOnConfigCenterUpdateListener(update);
         bool pending = lib.checkConfigUD(act);
 
-        if (owner != null && Engine.current != null)
-            Engine.current.StartCoroutine(initializeProcessWaiting(act, pending ? Timings.configUpdateWait : 0f), "initializeProcessWaiting");
+        if (owner?.engine != null)
+            owner.engine.StartCoroutine(initializeProcessWaiting(act, pending ? Timings.configUpdateWait : 0f), "initializeProcessWaiting");
         else
         {
             initialAdManager(act);
@@ -135,7 +135,7 @@ public partial class ConfigUtilityClient : IConfigUtilityClient
                 yield break;
             }
             yield return null;
-            elapsed += Engine.current.clock.deltaTime;
+            elapsed += owner.engine.clock.deltaTime;
             if (!called && elapsed > timeout)
             {
                 called = true;

@@ -56,7 +56,7 @@ public abstract class IConfigUtilityClient
     public void TryInvoke(Action action, float delay, bool directCallIfFailed)
     {
         Log.Debug(string.Format("Delay Run function in {0} second", delay));
-        if (owner != null && Engine.current != null) Engine.current.StartCoroutine(ActionWrapper(action, delay));
+        if (owner?.engine != null) owner.engine.StartCoroutine(ActionWrapper(action, delay));
         else if (directCallIfFailed) action?.Invoke();
     }
 
@@ -64,7 +64,7 @@ public abstract class IConfigUtilityClient
     public void TryInvoke(IEnumerator routine, float delay)
     {
         Log.Debug(string.Format("Delay Run function in {0} second", delay));
-        if (owner != null && Engine.current != null) Engine.current.StartCoroutine(RoutineWrapper(routine, delay));
+        if (owner?.engine != null) owner.engine.StartCoroutine(RoutineWrapper(routine, delay));
     }
 
     static IEnumerator ActionWrapper(Action action, float delay)

@@ -8,7 +8,7 @@ public class UmpTool : Node
 {
     public UmpTool() : base("UmpTool")
     {
-        Engine.current?.StartCoroutine(FirstFrame(), "UmpTool");
+        engine?.StartCoroutine(FirstFrame(), "UmpTool");
     }
 
     static IEnumerator FirstFrame()

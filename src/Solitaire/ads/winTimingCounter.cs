@@ -27,7 +27,7 @@ public class winTimingCounter : Node
     public winTimingCounter(AdSettings settings = null) : base("winTimingCounter")
     {
         this.settings = settings ?? AdSettings.current;
-        Engine.current?.StartCoroutine(showBannerAfterStart(), "showBannerAfterStart");
+        engine?.StartCoroutine(showBannerAfterStart(), "showBannerAfterStart");
     }
 
     IEnumerator showBannerAfterStart()

@@ -22,11 +22,10 @@ public static class AppBoot
         engine.resources.clipSource ??= new SoundSynth();
 
         // The manager first: the texts that the table's buttons show need its language.
-        var gm = new GameManager();
+        var gm = new GameManager().Register(engine);
         var persistPref = engine.root.AddChild(new PersistPref(engine.prefs));
         gm.persistPref = persistPref;
         gm.StartUp();
-        GameNode.getText = LocalMgr.instance.getText;
 
         var ui = new UIView();
         var scene = TableScene.Build(engine, gm, ui);

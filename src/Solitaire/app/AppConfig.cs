@@ -60,23 +60,22 @@ public static class Outside
     public const string RatingSubject = "[USERFEED]Feedback";
 
     public static void SendFeedback(UIView ui, string subject) =>
-        Engine.current?.shell?.SendMail(ui?.config?.feedbackMail ?? "", subject, MailBody, Failed(ui));
+        ui?.engine?.shell?.SendMail(ui?.config?.feedbackMail ?? "", subject, MailBody, Failed(ui));
 
     public static void OpenStorePage(UIView ui)
     {
         var page = ui?.config?.storePage;
         if (string.IsNullOrWhiteSpace(page)) { SendFeedback(ui, RatingSubject); return; }
-        Engine.current?.shell?.OpenURL(page, Failed(ui));
+        ui?.engine?.shell?.OpenURL(page, Failed(ui));
     }
 
     public static void OpenPrivacyPolicy(UIView ui)
     {
-        var engine = Engine.current;
         var page = ui?.config?.privacyPolicyPage;
-        if (!string.IsNullOrWhiteSpace(page)) { engine?.shell?.OpenURL(page, Failed(ui)); return; }
-        var path = PolicyPage.Write(engine?.data, LocalMgr.instance);
+        if (!string.IsNullOrWhiteSpace(page)) { ui?.engine?.shell?.OpenURL(page, Failed(ui)); return; }
+        var path = PolicyPage.Write(ui?.engine?.data, ui?.engine == null ? null : LocalMgr.Of(ui.engine));
         if (path == null) { Failed(ui)?.Invoke(); return; }
-        engine?.shell?.OpenFile(path, Failed(ui));
+        ui?.engine?.shell?.OpenFile(path, Failed(ui));
     }
 
     static Action Failed(UIView ui) => () =>

@@ -31,7 +31,7 @@ public sealed class AskLayer : Node, WindowInterface
     public void Ask(string questionKey, Action then)
     {
         onYes = then;
-        var texts = LocalMgr.instance;
+        var texts = LocalMgr.Of(engine);
         question.text = texts.getText(questionKey);
         yes.text = texts.getText(LocalKeys.Yes);
         no.text = texts.getText(LocalKeys.No);
@@ -52,7 +52,7 @@ public sealed class AskLayer : Node, WindowInterface
     public void CloseWindow()
     {
         onYes = null;
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
         if (ui != null && ui.currWindow == this) ui.currWindow = null;
     }

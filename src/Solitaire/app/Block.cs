@@ -43,6 +43,6 @@ public sealed class Block : Node
 
     public void updateBlock()
     {
-        if (flags.image != null) flags.image.sprite = Engine.current?.resources.LoadSprite(FlagSprite);
+        if (flags.image != null) flags.image.sprite = engine?.resources.LoadSprite(FlagSprite);
     }
 }

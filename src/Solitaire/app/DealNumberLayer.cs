@@ -39,7 +39,7 @@ public sealed class DealNumberLayer : Node, WindowInterface
         dealText = UIButton.Add(panel, "Deal", new Vector2(-200, -top + 110), new Vector2(360, 120), Theme.accent, Color.white, Submit).text;
         closeText = UIButton.Add(panel, "Close", new Vector2(200, -top + 110), new Vector2(360, 120), Theme.secondary, Color.white, CloseWindow).text;
 
-        var keys = Engine.current.keys;
+        var keys = engine.keys;
         keys.onText.Add(c => { if (activeInHierarchy) field.Type(c); });
         keys.onKeyDown.Add(OnKey);
     }
@@ -58,11 +58,11 @@ public sealed class DealNumberLayer : Node, WindowInterface
 
     public void updateText()
     {
-        var l = LocalMgr.instance;
+        var l = LocalMgr.Of(engine);
         title.text = l.getText(LocalKeys.PlayDealNumber);
         dealText.text = l.getText(LocalKeys.DealNumberDeal);
         closeText.text = l.getText(LocalKeys.Close);
-        current.text = TopBarNotes.DealText(gameManager?.cardLogic?.dealNumber ?? DealNumbers.None);
+        current.text = TopBarNotes.DealText(LocalMgr.Of(engine), gameManager?.cardLogic?.dealNumber ?? DealNumbers.None);
     }
 
     void OnKey(Key k)
@@ -95,7 +95,7 @@ public sealed class DealNumberLayer : Node, WindowInterface
     public void CloseWindow()
     {
         field.SetFocus(false);
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
         if (ui != null && ui.currWindow == this) ui.currWindow = null;
     }

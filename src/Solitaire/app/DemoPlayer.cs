@@ -36,7 +36,7 @@ public sealed class DemoPlayer
         cover.blocksInput = true;
         cover.onPointerDown = _ => Stop();
         cover.SetActive(false);
-        Engine.current.keys.onKeyDown.Add(_ => { if (active) Stop(); });
+        gm.engine.keys.onKeyDown.Add(_ => { if (active) Stop(); });
     }
 
     /// <summary>Starts at once when the solver knows a win from here, else once it has answered.</summary>
@@ -60,7 +60,7 @@ public sealed class DemoPlayer
     {
         if (!active) return;
         watch.wantedByDemo = false;
-        foreach (var r in new[] { routine, waitRoutine }) if (r != null && r.isRunning) Engine.current.StopCoroutine(r);
+        foreach (var r in new[] { routine, waitRoutine }) if (r != null && r.isRunning) gm.engine.StopCoroutine(r);
         routine = waitRoutine = null;
         gm.wonByDemo = false;
         ShowCover(false);

@@ -19,12 +19,12 @@ public partial class GameManager
     /// <summary>Makes the two effect sources and the music source, then loads the fifteen clips.</summary>
     public void loadAudioClip()
     {
-        var backend = Engine.current.audio;
+        var backend = engine.audio;
         cardLayerAudioSource ??= new AudioSource("cardLayer", backend);
         uiAudioSource ??= new AudioSource("ui", backend);
         bGMPlayer ??= new BGMPlayer(new AudioSource("bgm", backend));
 
-        var res = Engine.current.resources;
+        var res = engine.resources;
         card_collectClip = res.LoadClip("Sound/card_collect");
         card_flipClip = res.LoadClip("Sound/card_flip");
         card_moveClip = res.LoadClip("Sound/card_move");
@@ -49,7 +49,7 @@ public partial class GameManager
         if (type == Public.AUDIO_TOOL_HINT)
         {
             // Never the same hint clip twice in a row.
-            hintAudioNum = (hintAudioNum + Engine.current.random.Next(1, 3)) % 3;
+            hintAudioNum = (hintAudioNum + engine.random.Next(1, 3)) % 3;
             clip = hintAudioNum switch { 0 => tool_hintClip_1, 1 => tool_hintClip_2, _ => tool_hintClip_3 };
         }
         else clip = ClipOf(type);

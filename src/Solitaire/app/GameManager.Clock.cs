@@ -23,7 +23,7 @@ public partial class GameManager
 
     public void StopGameTimer()
     {
-        if (gameTimer != null) Engine.current.StopCoroutine(gameTimer);
+        if (gameTimer != null) engine.StopCoroutine(gameTimer);
         gameTimer = null;
     }
 }

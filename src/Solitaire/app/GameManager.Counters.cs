@@ -49,7 +49,7 @@ public partial class GameManager
     {
         stepCount++;
         updateMovesLabel(stepCount);
-        if (gameTimer == null || !gameTimer.isRunning) gameTimer = Engine.current.StartCoroutine(GameTimer(), "GameTimer");
+        if (gameTimer == null || !gameTimer.isRunning) gameTimer = engine.StartCoroutine(GameTimer(), "GameTimer");
     }
 
     /// <summary>The counters of a new game: all 0, labels and undo button refreshed, clock stopped.</summary>

@@ -14,6 +14,6 @@ public partial class GameManager
     public void changeLanguage(LocalMgr.Language language)
     {
         lan = language;
-        LocalMgr.instance.readJson(language);
+        LocalMgr.Of(engine).readJson(language);
     }
 }

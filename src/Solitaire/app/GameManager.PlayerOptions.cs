@@ -40,7 +40,7 @@ public partial class GameManager
 
     public void LoadPlayerOptions()
     {
-        var prefs = Engine.current.prefs;
+        var prefs = engine.prefs;
         verdictEnable = prefs.GetInt(VerdictKey, 1) != 0;
         solverHintEnable = prefs.GetInt(SolverHintKey, 0) != 0;
         deckStyle = Math.Clamp(prefs.GetInt(DeckKey, 0), 0, DeckCount - 1);
@@ -51,7 +51,7 @@ public partial class GameManager
     {
         PlayGameAudio(Public.AUDIO_SETTING_CLICK);
         verdictEnable = !verdictEnable;
-        Engine.current.prefs.SetInt(VerdictKey, verdictEnable ? 1 : 0);
+        engine.prefs.SetInt(VerdictKey, verdictEnable ? 1 : 0);
         UpdateSwitch(verdictEnable, verdictSwitch);
     }
 
@@ -59,7 +59,7 @@ public partial class GameManager
     {
         PlayGameAudio(Public.AUDIO_SETTING_CLICK);
         solverHintEnable = !solverHintEnable;
-        Engine.current.prefs.SetInt(SolverHintKey, solverHintEnable ? 1 : 0);
+        engine.prefs.SetInt(SolverHintKey, solverHintEnable ? 1 : 0);
         UpdateSwitch(solverHintEnable, solverHintSwitch);
     }
 
@@ -68,7 +68,7 @@ public partial class GameManager
     {
         PlayGameAudio(Public.AUDIO_SETTING_CLICK);
         deckStyle = (deckStyle + 1) % DeckCount;
-        Engine.current.prefs.SetInt(DeckKey, deckStyle);
+        engine.prefs.SetInt(DeckKey, deckStyle);
         settingLayer?.ShowLook(this);
         onLookChanged?.Invoke();
     }
@@ -78,7 +78,7 @@ public partial class GameManager
     {
         PlayGameAudio(Public.AUDIO_SETTING_CLICK);
         feltColour = (feltColour + 1) % FeltCount;
-        Engine.current.prefs.SetInt(FeltKey, feltColour);
+        engine.prefs.SetInt(FeltKey, feltColour);
         settingLayer?.ShowLook(this);
         onLookChanged?.Invoke();
     }

@@ -47,7 +47,7 @@ public partial class GameManager
     public void SaveFinishedGame()
     {
         if (persistPref == null) return;
-        var data = Engine.current.data;
+        var data = engine.data;
         // No write of the finished game may land after the mark is taken.
         data.CancelWrites(Public.cardLayerJson);
         var text = data.ReadText(Public.cardLayerJson);

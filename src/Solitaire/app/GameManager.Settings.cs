@@ -44,7 +44,7 @@ public partial class GameManager
         if (!IsLanguage(data.lang))
         {
             Log.Warn($"{settingJson}: language {data.lang} unknown; using the system language");
-            language = InterfaceLanguageOf(Engine.current.device.systemLanguage);
+            language = InterfaceLanguageOf(engine.device.systemLanguage);
         }
         lan = language;
         changeLanguage(language);
@@ -97,7 +97,7 @@ public partial class GameManager
         times += 1;
         progressOnDisk = (gameName, preGameName);
         var data = new ProgressData { times = times, gameName = gameName, preGameName = preGameName };
-        Engine.current.data.WriteLater(progressJson, () => LoadJson.ToJson(data) + "\n");
+        engine.data.WriteLater(progressJson, () => LoadJson.ToJson(data) + "\n");
     }
 
     /// <summary>Counts the write, then writes the progress; false when the disk refused.</summary>
@@ -116,6 +116,6 @@ public partial class GameManager
     public void LoadSettingsAtStartUp()
     {
         if (LoadSettingData() == LoadResult.Loaded) UpdateSwitches();
-        else changeLanguage(InterfaceLanguageOf(Engine.current.device.systemLanguage));
+        else changeLanguage(InterfaceLanguageOf(engine.device.systemLanguage));
     }
 }

@@ -36,7 +36,7 @@ public partial class GameManager
     /// <summary>The captions of the time, score and moves bar in the current language.</summary>
     public void UpdateScoreTimeText()
     {
-        var l = LocalMgr.instance;
+        var l = LocalMgr.Of(engine);
         SetText(timeTitle, l.getText(LocalKeys.Time));
         SetText(scoreTitle, l.getText(LocalKeys.Score));
         SetText(movesTitle, l.getText(LocalKeys.Moves));

@@ -23,7 +23,7 @@ public partial class GameManager
             text.localPosition = new System.Numerics.Vector2(enable ? -x : x, p.Y);
         }
         if (switchObject.image != null)
-            switchObject.image.sprite = Engine.current.resources.LoadSprite("UI/SettingLayer/" + picture);
+            switchObject.image.sprite = engine.resources.LoadSprite("UI/SettingLayer/" + picture);
     }
 
     public void UpdateSwitches()

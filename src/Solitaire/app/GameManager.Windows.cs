@@ -27,7 +27,7 @@ public partial class GameManager
     /// </summary>
     public void ShowWindowEffect(Node maskView, Node window, bool stopTime)
     {
-        var eng = Engine.current;
+        var eng = engine;
         var tw = eng.tweens;
         if (transparent != null) { transparent.SetAsLastSibling(); transparent.SetActive(true); }
         if (uiView != null) uiView.backAllow = false;
@@ -65,7 +65,7 @@ public partial class GameManager
         if (uiView != null) uiView.backAllow = true;
         transparent?.SetActive(false);
         // A window closed in the meantime (a shortcut, an ad's close) must not leave the table frozen.
-        if (window == null || window.activeInHierarchy) Engine.current.timeScale = 0;
+        if (window == null || window.activeInHierarchy) engine.timeScale = 0;
     }
 
     IEnumerator WaitAndAllowBack(float waitTime)
@@ -84,9 +84,9 @@ public partial class GameManager
     public void OnClickAcceptPolicy()
     {
         seams?.Event("privacy_interface_click");
-        Engine.current.prefs.SetInt(FirstPlayGameKey, 1);
+        engine.prefs.SetInt(FirstPlayGameKey, 1);
         uiView?.HidePivacyPolicy();
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         uiView?.maskView?.SetActive(false);
     }
 

@@ -13,9 +13,6 @@ public class GameNode : Node
     /// <summary>What the button does; the caption below the icon answers taps too.</summary>
     public Action onPressed;
 
-    /// <summary>Text lookup by key; until the language tables arrive, the English captions stand in.</summary>
-    public static Func<string, string> getText;
-
     static readonly Dictionary<string, string> english = new()
     {
         ["撤销"] = "Undo", ["重做"] = "Redo", ["提示"] = "Hint", ["设置"] = "Settings", ["统计"] = "Statistics", ["游玩"] = "Play",
@@ -72,12 +69,14 @@ public class GameNode : Node
     public void SetIcon(string sprite)
     {
         image ??= new Image();
-        image.sprite = Engine.current?.resources.LoadSprite(sprite) ?? sprite;
+        image.sprite = engine?.resources.LoadSprite(sprite) ?? sprite;
     }
 
     public void updateText()
     {
         if (!map.TryGetValue(name, out var key)) { GameNodeName.text = ""; return; }
-        GameNodeName.text = getText != null ? getText(key) : english.GetValueOrDefault(key, "");
+        // Until the game's language table is in force, the English captions stand in.
+        var local = engine?.services.Get<I18n.LocalMgr>();
+        GameNodeName.text = local != null && local.localMap.Count > 0 ? local.getText(key) : english.GetValueOrDefault(key, "");
     }
 }

@@ -23,7 +23,7 @@ public sealed class GameTitle
 
     public string Text()
     {
-        var texts = LocalMgr.instance;
+        var texts = LocalMgr.Of(engine);
         string title = AppName + " — " + StatLayer.GameName(texts, gm.gameName);
         if (!gm.isYukon)
         {
@@ -31,7 +31,7 @@ public sealed class GameTitle
             if (!string.IsNullOrEmpty(draw)) title += ", " + draw;
         }
         // A game saved before deals had numbers has none to show.
-        string deal = TopBarNotes.DealText(gm.cardLogic?.dealNumber ?? -1);
+        string deal = TopBarNotes.DealText(LocalMgr.Of(engine), gm.cardLogic?.dealNumber ?? -1);
         if (deal.Length > 0) title += " — " + deal;
         return title;
     }
@@ -39,7 +39,7 @@ public sealed class GameTitle
     /// <summary>Per frame: hands the title to the window when what it names changed.</summary>
     public void Step()
     {
-        var now = (gm.gameName, three, LocalMgr.instance.currLan, gm.cardLogic?.dealNumber ?? -1);
+        var now = (gm.gameName, three, LocalMgr.Of(engine).currLan, gm.cardLogic?.dealNumber ?? -1);
         if (sent && now == shownFor) return;
         sent = true;
         shownFor = now;

@@ -12,7 +12,7 @@ public static class HouseAdTexts
     public static void Install(GameManager gm)
     {
         HouseAds.texts = t => Text(gm, t);
-        HouseAds.rightToLeft = () => Rtl.Current;
+        HouseAds.rightToLeft = () => Rtl.Current(LocalMgr.Of(gm.engine));
     }
 
     public static string Text(GameManager gm, HouseAds.Text t)
@@ -28,7 +28,8 @@ public static class HouseAdTexts
             HouseAds.Text.Tag => LocalKeys.AdTag,
             _ => LocalKeys.Close,
         };
-        return LocalMgr.localMap.TryGetValue(key, out var s) ? s : null;
+        var engine = gm?.engine;
+        return engine != null && LocalMgr.Of(engine).localMap.TryGetValue(key, out var s) ? s : null;
     }
 
     public static string BannerKey(bool yukon, bool triple) =>

@@ -27,7 +27,7 @@ public sealed class LanguangeLayer : Node, WindowInterface
         title = UIKit.Text(panel, "Title", new Vector2(0, top - 90), new Vector2(Inner, 100), Theme.TitleSize, Theme.ink, bold: true).label;
         context = panel.AddChild(new ScrollList("List", new Vector2(Inner, PanelSize.Y - 380), 0));
         context.localPosition = new Vector2(0, 10);
-        var names = LocalMgr.instance.enum2localstr;
+        var names = LocalMgr.Of(engine).enum2localstr;
         var langs = Enum.GetValues<LocalMgr.Language>();
         blocks = new Block[langs.Length];
         foreach (var l in langs)
@@ -46,7 +46,7 @@ public sealed class LanguangeLayer : Node, WindowInterface
         ui?.seams.PlayAudio(Public.AUDIO_SETTING_CLICK);
         WindowParts.Show(this);
         gameManager?.ShowWindowEffect(GetChild(0), GetChild(1), false);
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         currLan = (int)localMgr.currLan;
         blocks[currLan].showSelected();
         context.Reveal(blocks[currLan]);
@@ -55,7 +55,7 @@ public sealed class LanguangeLayer : Node, WindowInterface
 
     public void updateTitle()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         title.text = localMgr.getText(LocalKeys.SettingLanguage);
         closeBtn.text = localMgr.getText(LocalKeys.Close);
         bool rtl = Rtl.Is(localMgr.currLan);
@@ -71,7 +71,7 @@ public sealed class LanguangeLayer : Node, WindowInterface
         var language = (LocalMgr.Language)lanArgs;
         var seams = ui?.seams;
         if (seams?.changeLanguage != null) seams.changeLanguage(language);
-        else LocalMgr.instance.readJson(language);
+        else LocalMgr.Of(engine).readJson(language);
         if (seams?.updateLan != null) seams.updateLan();
         else ui?.settingLayer?.updateText();
         updateTitle();

@@ -14,7 +14,7 @@ public sealed class MainState : FSMState
     {
         var view = ctrl.view;
         var gm = ctrl.gameManager;
-        var eng = Engine.current;
+        var eng = engine;
         if (eng.prefs.GetInt(GameManager.FirstPlayGameKey, 0) != 1)
         {
             // Everything below waits on game time, so the pop-ins and the deal wait for the acceptance.

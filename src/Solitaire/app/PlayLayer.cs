@@ -48,7 +48,7 @@ public sealed class PlayLayer : Node, WindowInterface
 
     public void updateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         playYukon.text = localMgr.getText(LocalKeys.PlayYukon);
         playKlondike.text = localMgr.getText(LocalKeys.PlayKlondike);
         replay.text = localMgr.getText(LocalKeys.PlayReplay);
@@ -60,7 +60,7 @@ public sealed class PlayLayer : Node, WindowInterface
 
     public void OnClickClose()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
     }
 

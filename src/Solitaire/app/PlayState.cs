@@ -62,7 +62,7 @@ public sealed class PlayState : FSMState, IPlayPause
         gm.cardLogic?.exit();
         gm.InitMenuView();
         LoadJson.delete(Public.cardLayerJson);
-        Engine.current.StartCoroutine(waitAndStart(Timings.switchGameWait, game), "waitAndStart");
+        engine.StartCoroutine(waitAndStart(Timings.switchGameWait, game), "waitAndStart");
     }
 
     /// <summary>The same deal again; nothing is counted and no ad is offered.</summary>
@@ -78,7 +78,7 @@ public sealed class PlayState : FSMState, IPlayPause
 
     public void OnClickPause2Play()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         view?.hidePlay();
     }
 

@@ -52,9 +52,9 @@ public sealed class PlayerAids
         gm.onLookChanged = a.ApplyLook;
         a.ApplyLook();
 
-        engine.updates.Add(a.Step);
-        engine.quitHandlers.Add(a.watch.Dispose);
-        engine.owned.Add(a.watch);
+        gm.engine.updates.Add(a.Step);
+        gm.engine.quitHandlers.Add(a.watch.Dispose);
+        gm.engine.owned.Add(a.watch);
         return a;
     }
 
@@ -83,19 +83,19 @@ public sealed class PlayerAids
         notes.Place();
         var cl = gm.cardLogic;
         int number = cl?.dealNumber ?? -1;
-        var lan = LocalMgr.instance.currLan;
+        var lan = LocalMgr.Of(gm.engine).currLan;
         string verdictKey = VerdictKey(cl);
         if (number == shownNumber && lan == shownLanguage && verdictKey == shownVerdictKey) return;
         shownNumber = number;
         shownLanguage = lan;
         shownVerdictKey = verdictKey;
-        notes.Show(TopBarNotes.DealText(number), verdictKey.Length == 0 ? "" : LocalMgr.instance.getText(verdictKey));
+        notes.Show(TopBarNotes.DealText(LocalMgr.Of(gm.engine), number), verdictKey.Length == 0 ? "" : LocalMgr.Of(gm.engine).getText(verdictKey));
     }
 
     /// <summary>The verdict to show: the answer for this table, or for a moment the last one while the solver thinks.</summary>
     string VerdictKey(CardLogic cl)
     {
-        double now = Engine.current.clock.realTime;
+        double now = gm.engine.clock.realTime;
         int v = cl?.tableVersion ?? -1;
         if (v != versionSeen) { versionSeen = v; changedAt = now; }
         var key = watch.VerdictKey();
@@ -106,7 +106,7 @@ public sealed class PlayerAids
 
     void Keys()
     {
-        var k = Engine.current.keys;
+        var k = gm.engine.keys;
         if (!k.GetKeyDown(Key.D) || k.alt || demo.active) return;
         bool ctrl = k.ctrl || k.GetKey(Key.Ctrl);
         bool inPlay = keys.PlayWindowOpen();

@@ -41,7 +41,7 @@ public sealed class PolicyLayer : Node
 
     public void UpdateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         context.text = localMgr.getText(LocalKeys.PolicyContent);
         acceptBtnText.text = localMgr.getText(LocalKeys.PolicyAccept);
         linkText.text = localMgr.getText(LocalKeys.SettingPrivacy);

@@ -47,7 +47,7 @@ public sealed class RatingLayer : Node, WindowInterface, Solitaire.Ads.IRatingLa
 
     public void updateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         context.text = localMgr.getText(LocalKeys.Enjoy);
         accBtnText.text = localMgr.getText(LocalKeys.Yes);
         rejBtnText.text = localMgr.getText(LocalKeys.NoReally);
@@ -55,7 +55,7 @@ public sealed class RatingLayer : Node, WindowInterface, Solitaire.Ads.IRatingLa
 
     public void UpdateInquiryText(bool accept)
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         context.text = localMgr.getText(accept ? LocalKeys.Rating : LocalKeys.Feedback);
         accBtnText.text = localMgr.getText(LocalKeys.Sure);
         rejBtnText.text = localMgr.getText(LocalKeys.Reject);
@@ -64,7 +64,7 @@ public sealed class RatingLayer : Node, WindowInterface, Solitaire.Ads.IRatingLa
     void SetPicture(string sprite)
     {
         // A missing picture leaves the background empty; the dialog works on.
-        if (background.image != null) background.image.sprite = Engine.current?.resources.LoadSprite(sprite);
+        if (background.image != null) background.image.sprite = engine?.resources.LoadSprite(sprite);
     }
 
     public void OnClickConfirmBtn()

@@ -82,7 +82,7 @@ public sealed class RuleLayer : Node, WindowInterface
 
     public void UpdateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         for (int i = 0; i < klondikeRuleText.Length; i++) klondikeRuleText[i].text = localMgr.getText(LocalKeys.KlondikeRule(i));
         for (int i = 0; i < yukonRuleText.Length; i++) yukonRuleText[i].text = localMgr.getText(LocalKeys.YukonRule(i));
         title.text = localMgr.getText(LocalKeys.SettingRule);
@@ -115,7 +115,7 @@ public sealed class RuleLayer : Node, WindowInterface
         if (!fromTable) return;
         // Back at the table: nothing is open any more and the game runs again.
         fromTable = false;
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         if (ui != null && ui.currWindow == this) ui.currWindow = null;
     }
 

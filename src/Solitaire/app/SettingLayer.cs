@@ -48,7 +48,7 @@ public sealed partial class SettingLayer : Node, WindowInterface
 
     public void updateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         general.text = localMgr.getText(LocalKeys.SettingGeneral);
         sound.text = localMgr.getText(LocalKeys.SettingSound);
         leftHanded.text = localMgr.getText(LocalKeys.SettingLeftHanded);
@@ -81,7 +81,7 @@ public sealed partial class SettingLayer : Node, WindowInterface
 
     public void OnClickCloseSetting()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
     }
 
@@ -111,7 +111,7 @@ public sealed partial class SettingLayer : Node, WindowInterface
     public void UpdateArrowhead(Node switchImage, bool opening)
     {
         if (switchImage == null) return;
-        switchImage.localRotation += (opening ? -90f : 90f) * (Rtl.Current ? -1f : 1f);
+        switchImage.localRotation += (opening ? -90f : 90f) * (Rtl.Current(LocalMgr.Of(engine)) ? -1f : 1f);
     }
 
     public void OnClickContactUs() => Outside.SendFeedback(ui, Outside.ContactSubject);
@@ -142,7 +142,7 @@ public sealed partial class SettingLayer : Node, WindowInterface
     public void ShowLook(GameManager gm)
     {
         if (gm == null || deckRow == null) return;
-        var l = LocalMgr.instance;
+        var l = LocalMgr.Of(engine);
         deckRow.value.text = l.getText(deckNames[Math.Clamp(gm.deckStyle, 0, deckNames.Length - 1)]);
         feltRow.value.text = l.getText(feltNames[Math.Clamp(gm.feltColour, 0, feltNames.Length - 1)]);
     }

@@ -72,7 +72,7 @@ public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
 
     public void ShowStat()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         // Each game has its own statistics: the title and the reset question name the one shown.
         string game = GameName(localMgr, gameManager?.gameName);
         title.text = localMgr.getText(LocalKeys.Stat) + " — " + game;
@@ -117,14 +117,14 @@ public sealed class StatLayer : Singleton<StatLayer>, WindowInterface
 
     public void OnClickCloseStat()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
     }
 
     public void OnClickReset()
     {
         // The opening effect of the confirmation freezes the game again once it stands.
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         gameManager?.ShowWindowEffect(confirmPanel.GetChild(0), confirmPanel.GetChild(1), true);
         WindowParts.Show(confirmPanel);
     }

@@ -35,7 +35,7 @@ public sealed class TableScene
     {
         Engine.current ??= engine;
         var s = new TableScene { engine = engine };
-        s.gameManager = gameManager ?? new GameManager();
+        s.gameManager = gameManager ?? new GameManager().Register(engine);
         s.view = engine.root.AddChild(view ?? new Node("UIView"));
 
         s.background = s.view.AddChild(new Node("Background"));
@@ -73,7 +73,7 @@ public sealed class TableScene
 
     void BuildTable()
     {
-        var cl = cardLogic = new CardLogic { name = "CardLayer" };
+        var cl = cardLogic = new CardLogic { name = "CardLayer" }.Register(engine);
         view.AddChild(cl);
         cl.gameMgr = gameManager;
         gameManager.cardLogic = cl;

@@ -30,13 +30,13 @@ public sealed class Toast : Node
 
     public void updateText(string key)
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         toastText.text = localMgr.getText(key);
     }
 
     public void setFade()
     {
-        var tw = Engine.current.tweens;
+        var tw = engine.tweens;
         tw.Kill(FadeId);
         SetAsLastSibling();
         SetActive(true);

@@ -39,8 +39,8 @@ public sealed class TopBarNotes
     }
 
     /// <summary>"Deal 4127" in the interface language, or nothing for a deal without a number.</summary>
-    public static string DealText(int number) =>
-        number < 0 ? "" : LocalMgr.instance.getText(LocalKeys.DealLabel).Replace("{0}", number.ToString(CultureInfo.InvariantCulture));
+    public static string DealText(LocalMgr local, int number) =>
+        number < 0 ? "" : local.getText(LocalKeys.DealLabel).Replace("{0}", number.ToString(CultureInfo.InvariantCulture));
 
     public void Show(string dealText, string verdictText)
     {
@@ -56,7 +56,7 @@ public sealed class TopBarNotes
     public void Place()
     {
         float w = bar.sizeDelta.X, h = bar.sizeDelta.Y;
-        bool rtl = Rtl.Current;
+        bool rtl = bar.engine != null && Rtl.Current(LocalMgr.Of(bar.engine));
         float step = counters.Length > 1 ? MathF.Abs(counters[1].localPosition.X - counters[0].localPosition.X) : 0;
         if (laidFor == (w, h, step, rtl)) return;
         laidFor = (w, h, step, rtl);

@@ -12,7 +12,8 @@ namespace Solitaire.App;
 public sealed class UIManager : Node
 {
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
-    public static UIManager current;
+    /// <summary>The window canvas of the game a node belongs to; null before the windows are built.</summary>
+    public static UIManager Of(Node n) => n?.engine?.services.Get<UIManager>();
 
     public readonly Node WindowsCanvas;
     public Vector2 referenceResolution = ReferenceResolution;
@@ -30,7 +31,6 @@ public sealed class UIManager : Node
     public UIManager(Viewport viewport) : base("UIManager")
     {
         this.viewport = viewport;
-        current = this;
         WindowsCanvas = AddChild(new Node("WindowsCanvas"));
         if (viewport != null) viewport.onResize += Apply;
         Apply();

@@ -34,14 +34,14 @@ public partial class UIView : Node
     /// <summary>Per-frame: the back key (Escape on the desktop).</summary>
     public void UpdateBackKey()
     {
-        var keys = Engine.current.keys;
+        var keys = engine.keys;
         if (!keys.GetKeyDown(Key.Back) && !keys.GetKeyDown(Key.Escape)) return;
-        if (Engine.current.prefs.GetInt(GameManager.FirstPlayGameKey, 0) != 1)
+        if (engine.prefs.GetInt(GameManager.FirstPlayGameKey, 0) != 1)
         {
             // Before the policy is accepted there is nothing to go back to: leave.
             HidePivacyPolicy();
             seams.Event("privacy_interface_close");
-            Engine.current.Quit();
+            engine.Quit();
         }
         // A full-screen ad lies over every window: the back key closes it first, as its close button does.
         else if (Platform.Sdk.AdPanel.CloseCurrent()) { }
@@ -57,7 +57,7 @@ public partial class UIView : Node
         currWindow = winLayer;
         winLayer.InitLabels();
         winLayer.FitBetweenBars();
-        GameManager.instance.ShowWindowEffect(winLayer.GetChild(0), winLayer.GetChild(1), false);
+        (gameMgr ?? GameManager.InstanceIn(engine)).ShowWindowEffect(winLayer.GetChild(0), winLayer.GetChild(1), false);
         UI.WindowParts.Show(winLayer);
         winLayer.StartWinEffect();
     }
@@ -78,7 +78,7 @@ public partial class UIView : Node
 
     public void HidePivacyPolicy()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         policyLayer?.SetActive(false);
     }
 }

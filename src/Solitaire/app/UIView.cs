@@ -34,7 +34,7 @@ public partial class UIView : Node
         bottomDecks = scene.bottomDecks;
         timePlaying = scene.timePlaying; scorePlaying = scene.scorePlaying; movesPlaying = scene.movesPlaying;
         scoreLabel = scene.scoreLabel; movesLabel = scene.movesLabel;
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         banner = AddChild(new Node("Banner") { sizeDelta = new Vector2(0, AdViewClient.StripHeight), pivot = new Vector2(0.5f, 0f) });
         scene.fit.banner = banner;
         onBannerResized = scene.fit.Apply;
@@ -76,7 +76,7 @@ public partial class UIView : Node
     /// <summary>The pop of one bottom button, later for each button along the bar.</summary>
     public void nodesInPanelActiveEffect(Node button, int index, float scaleInterval)
     {
-        var tw = Engine.current.tweens;
+        var tw = engine.tweens;
         float d = scaleInterval, t = Timings.buttonShowDelay + 3.5f * d * index;
         tw.Sequence()
             .Insert(t, tw.Scale(button, 0.8f, d))
@@ -85,7 +85,7 @@ public partial class UIView : Node
     }
 
     public void waitAndSetActive(Node obj, float waitTime) =>
-        Engine.current.StartCoroutine(WaitAndSetActive(obj, waitTime), "waitAndSetActive");
+        engine.StartCoroutine(WaitAndSetActive(obj, waitTime), "waitAndSetActive");
 
     static IEnumerator WaitAndSetActive(Node obj, float waitTime)
     {
@@ -105,7 +105,7 @@ public partial class UIView : Node
     public void hideGame() => SetBases(0f);
 
     /// <summary>The game starts (or resumes) a tenth of a second of game time later.</summary>
-    public void showGame(bool resume) => Engine.current.StartCoroutine(WaitAndStart(resume), "showGame");
+    public void showGame(bool resume) => engine.StartCoroutine(WaitAndStart(resume), "showGame");
 
     IEnumerator WaitAndStart(bool resume)
     {
@@ -120,7 +120,7 @@ public partial class UIView : Node
     public void customizeBanner()
     {
         if (banner == null) return;
-        float h = Engine.current.device.dpi / 3f;
+        float h = engine.device.dpi / 3f;
         banner.sizeDelta = new Vector2(banner.sizeDelta.X, MathF.Max(h, AdViewClient.StripHeight));
         onBannerResized?.Invoke();
     }

@@ -38,7 +38,7 @@ public sealed partial class WinLayer
 
     public void StartWinEffect()
     {
-        var e = Engine.current;
+        var e = engine;
         e.StartCoroutine(ShowLabelsBg(Timings.winPlatesAt, titlePanel, resultPanel), "ShowLabelsBg");
         e.StartCoroutine(ShowLabelsEffect(Timings.winTitleAt, titlePanel), "ShowLabelsEffect");
         e.StartCoroutine(ShowLabelsEffect(Timings.winScoreAt, scorePanel), "ShowLabelsEffect");
@@ -52,7 +52,7 @@ public sealed partial class WinLayer
     public IEnumerator ShowLabelsBg(float wait, Node a, Node b)
     {
         yield return new WaitForSeconds(wait);
-        var tw = Engine.current.tweens;
+        var tw = engine.tweens;
         if (a.image != null) tw.Fade(a.image, 1, Timings.winPlateFade);
         if (b.image != null) tw.Fade(b.image, 1, Timings.winPlateFade);
     }
@@ -61,13 +61,13 @@ public sealed partial class WinLayer
     {
         yield return new WaitForSeconds(wait);
         foreach (var c in rect.children)
-            if (c.label != null) Engine.current.tweens.Fade(c.label, 1, Timings.winTextFade);
+            if (c.label != null) engine.tweens.Fade(c.label, 1, Timings.winTextFade);
     }
 
     public IEnumerator ShowTrophyEffect(float wait, Node n)
     {
         yield return new WaitForSeconds(wait);
-        var tw = Engine.current.tweens;
+        var tw = engine.tweens;
         n.SetActive(true);
         n.localScale = new Vector2(0.2f, 0.2f);
         var s = tw.Sequence();
@@ -78,8 +78,8 @@ public sealed partial class WinLayer
     public IEnumerator ShowLightEffect(float wait, Node rays)
     {
         yield return new WaitForSeconds(wait);
-        var tw = Engine.current.tweens;
-        var random = Engine.current.random;
+        var tw = engine.tweens;
+        var random = engine.random;
         rays.SetActive(true);
         foreach (var ray in rays.children)
         {
@@ -95,7 +95,7 @@ public sealed partial class WinLayer
     void RotateLights()
     {
         if (!activeInHierarchy) return;
-        float dt = Engine.current.clock.deltaTime;
+        float dt = engine.clock.deltaTime;
         if (dt == 0) return;
         int n = Math.Min(lights.childCount, RaySpeeds.Length);
         for (int i = 0; i < n; i++)

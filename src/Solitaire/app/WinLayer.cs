@@ -72,8 +72,8 @@ public sealed partial class WinLayer : Node, WindowInterface
         LabelRow.Join(scorePanel.Find("Label"), timePanel.Find("Label"), movesPanel.Find("Label"));
         LabelRow.Join(menuBtn.Find("Text"), newDealBtn.Find("Text"));
 
-        Engine.current?.updates.Add(RotateLights);
-        if (Engine.current != null) Engine.current.viewport.onResize += () => { if (activeSelf) FitBetweenBars(); };
+        engine?.updates.Add(RotateLights);
+        if (engine != null) engine.viewport.onResize += () => { if (activeSelf) FitBetweenBars(); };
     }
 
     Node ResultRow(string name, float y, out Label caption, out Label current, out Label best)
@@ -105,7 +105,7 @@ public sealed partial class WinLayer : Node, WindowInterface
 
     public void UpdateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         currDealTitile.text = localMgr.getText(LocalKeys.WinCurrentDeal);
         historyDealTitle.text = localMgr.getText(LocalKeys.WinBest);
         scoreLabel.text = localMgr.getText(LocalKeys.Score);
@@ -163,7 +163,7 @@ public sealed partial class WinLayer : Node, WindowInterface
     public void OnClickResult()
     {
         UpdateText();
-        Engine.current.timeScale = 0;
+        engine.timeScale = 0;
         SetActive(true);
         FitBetweenBars();
     }

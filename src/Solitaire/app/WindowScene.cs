@@ -14,6 +14,7 @@ public static class WindowScene
     public static UIManager Build(Engine engine, UIView ui, GameManager gm, PersistPref persistPref)
     {
         var uiManager = engine.root.AddChild(new UIManager(engine.viewport));
+        engine.services.Set(uiManager);
         var canvas = uiManager.WindowsCanvas;
         ui.uiManager = uiManager;
         ui.config = AppConfig.Load(engine.resources);
@@ -29,7 +30,7 @@ public static class WindowScene
         ui.languangeLayer = canvas.AddChild(new LanguangeLayer { ui = ui, gameManager = gm });
         ui.playLayer = canvas.AddChild(new PlayLayer { ui = ui, gameManager = gm });
         ui.askLayer = canvas.AddChild(new AskLayer { ui = ui, gameManager = gm });
-        ui.statLayer = canvas.AddChild(StatLayer.exists ? StatLayer.instance : new StatLayer());
+        ui.statLayer = canvas.AddChild(engine.services.Get<StatLayer>() ?? new StatLayer().Register(engine));
         ui.statLayer.ui = ui; ui.statLayer.gameManager = gm; ui.statLayer.persistPref = persistPref;
         ui.winLayer = canvas.AddChild(new WinLayer { ui = ui, gameManager = gm });
         ui.ratingLayer = canvas.AddChild(new RatingLayer { ui = ui, gameManager = gm });

@@ -34,7 +34,7 @@ public sealed class AutoLayer : Node, WindowInterface
 
     public void UpdateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         context.text = localMgr.getText(LocalKeys.AutoContent);
         closeBtnText.text = localMgr.getText(LocalKeys.Close);
         completeBtnText.text = localMgr.getText(LocalKeys.AutoComplete);
@@ -44,14 +44,14 @@ public sealed class AutoLayer : Node, WindowInterface
 
     public void OnClickConfirmComplete()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         gameManager?.cardLogic?.StartAutoComplete();
         SetActive(false);
     }
 
     public void OnClickCloseComplete()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         SetActive(false);
     }
 

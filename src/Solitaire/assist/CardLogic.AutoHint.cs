@@ -17,12 +17,12 @@ public partial class CardLogic
         if (gameMgr == null || !gameMgr.autoHintEnable) return;
         autoHintMoveIndex = 0;
         StopAutoHintTimer();
-        autoHintTimer = Engine.current.StartCoroutine(AutoHintMode1(), "AutoHintMode1");
+        autoHintTimer = engine.StartCoroutine(AutoHintMode1(), "AutoHintMode1");
     }
 
     public void StopAutoHintTimer()
     {
-        if (autoHintTimer != null) Engine.current.StopCoroutine(autoHintTimer);
+        if (autoHintTimer != null) engine.StopCoroutine(autoHintTimer);
         autoHintTimer = null;
     }
 
@@ -43,9 +43,9 @@ public partial class CardLogic
     }
 
     /// <summary>Waits this long from now, and until the pointer has been left alone as long: no hint while the player drags or reads.</summary>
-    static IEnumerator WaitIdle(float seconds)
+    IEnumerator WaitIdle(float seconds)
     {
-        var eng = Engine.current;
+        var eng = engine;
         double start = eng.clock.time;
         while (true)
         {
@@ -61,7 +61,7 @@ public partial class CardLogic
         FindHintTarget(list);
         if (list.Count == 0 || CheckDeadWin(list))
         {
-            Engine.current.StartCoroutine(WaitAndShowDeadWin(), "WaitAndShowDeadWin");
+            engine.StartCoroutine(WaitAndShowDeadWin(), "WaitAndShowDeadWin");
             return;
         }
         if (autoHintMoveIndex >= list.Count) return;

@@ -44,7 +44,7 @@ public partial class CardLogic
     {
         var pile = card?.deck;
         if (pile == null) return;
-        var tw = Engine.current.tweens;
+        var tw = engine.tweens;
         int start = Math.Max(0, pile.cards.IndexOf(card));
         var shaken = pile.cards.GetRange(start, pile.cards.Count - start).ToArray();
         foreach (var c in shaken)
@@ -58,6 +58,6 @@ public partial class CardLogic
                .Insert(Timings.shakeRightAt, tw.LocalMoveX(c, x + 10, Timings.shakeStep))
                .Insert(Timings.shakeBackAt, tw.LocalMoveX(c, x, Timings.shakeStep));
         }
-        Engine.current.StartCoroutine(waitAndUpdateDeck(card, shaken), "waitAndUpdateDeck");
+        engine.StartCoroutine(waitAndUpdateDeck(card, shaken), "waitAndUpdateDeck");
     }
 }

@@ -29,7 +29,7 @@ public partial class CardLogic
         FindHintTarget(list);
         if (list.Count == 0 || CheckDeadWin(list))
         {
-            Engine.current.StartCoroutine(WaitAndShowDeadWin(), "WaitAndShowDeadWin");
+            engine.StartCoroutine(WaitAndShowDeadWin(), "WaitAndShowDeadWin");
             return;
         }
         var known = solverHint?.Invoke();

@@ -71,7 +71,7 @@ public partial class CardLogic
     {
         float distance = Vector2.Distance(oldCard.worldPosition, targetPosition);
         float duration = distance > Timings.hintGhostFarDistance ? distance / Timings.hintGhostFarSpeed : distance / Timings.hintGhostSpeed;
-        var tw = Engine.current.tweens;
+        var tw = engine.tweens;
         var seq = tw.Sequence();
         seq.Insert(0, tw.Move(newCard, targetPosition, duration));
         seq.InsertCallback(duration + Timings.hintGhostLinger, () =>
@@ -182,7 +182,7 @@ public partial class CardLogic
     /// <summary>Fade in over 1 s, out over 1 s, three times.</summary>
     Sequence FlashThrice(Image img)
     {
-        var tw = Engine.current.tweens;
+        var tw = engine.tweens;
         img.color = Color.white.WithAlpha(0);
         var seq = tw.Sequence();
         seq.Insert(0, tw.Fade(img, 1, Timings.hintFlashUp)).Insert(Timings.hintFlashUp, tw.Fade(img, 0, Timings.hintFlashDown));

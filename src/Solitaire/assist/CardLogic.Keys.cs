@@ -10,7 +10,7 @@ public partial class CardLogic
     /// <summary>Binds the keys once per engine; called when a game is set up.</summary>
     public void EnsureAssistKeys()
     {
-        var eng = Engine.current;
+        var eng = engine;
         if (eng == null || keysBoundTo == eng) return;
         keysBoundTo = eng;
         eng.keys.onKeyDown.Add(k => { if (k == Key.M) gameMgr?.OnClickMagic(); });

@@ -35,7 +35,7 @@ public partial class CardLogic
             card.FlipEffect(card.GetTexture(), 0);
         }
 
-        var tw = Engine.current.tweens;
+        var tw = engine.tweens;
         var seq = tw.Sequence();
         seq.id = MagicKey(card);
         seq.Insert(Timings.magicSwellAt, tw.Scale(card, new Vector2(1.25f, 1.25f), Timings.magicSwell));
@@ -79,7 +79,7 @@ public partial class CardLogic
         var back = r.prevSrcDeck;
         var from = card.deck ?? r.prevTargetDeck;
         // A bounce still running would go on moving the card after it is back.
-        Engine.current.tweens.Kill(MagicKey(card), true);
+        engine.tweens.Kill(MagicKey(card), true);
         gameMgr?.AddScoreValue(-Public.SCORE_MOVE_TO_ACE);
 
         // Taking a column's top card may have uncovered a face-down one, turned up since.

@@ -31,7 +31,7 @@ public sealed class DeadWin : Node, WindowInterface
 
     public void UpdateText()
     {
-        localMgr = LocalMgr.instance;
+        localMgr = LocalMgr.Of(engine);
         context.text = localMgr.getText(LocalKeys.DeadContent);
         closeBtnText.text = localMgr.getText(LocalKeys.Close);
         newGameBtnText.text = localMgr.getText(LocalKeys.DeadNewGame);

@@ -24,11 +24,11 @@ public partial class GameManager
     public void OnClickMagic()
     {
         if (cardLogic == null || !cardLogic.IsStartGame() || cardLogic.isDealing) return;
-        if (Engine.current.timeScale == 0 || (uiView != null && uiView.windowInFront)) return;
+        if (engine.timeScale == 0 || (uiView != null && uiView.windowInFront)) return;
         cardLogic.Magic();
     }
 
-    public void ShowAutoComplelte() => Engine.current.StartCoroutine(WaitAndActiveAuto(), "WaitAndActiveAuto");
+    public void ShowAutoComplelte() => engine.StartCoroutine(WaitAndActiveAuto(), "WaitAndActiveAuto");
 
     public IEnumerator WaitAndActiveAuto()
     {
@@ -48,13 +48,13 @@ public partial class GameManager
 
     public void HideDeadWin()
     {
-        Engine.current.timeScale = 1;
+        engine.timeScale = 1;
         StopGameTimer();
         deadWin?.SetActive(false);
         if (uiView != null) uiView.currWindow = null;
     }
 
-    public AutoLayer EnsureAutoLayer() => autoLayer ??= (windowsRoot ?? Engine.current.root).AddChild(new AutoLayer(this));
+    public AutoLayer EnsureAutoLayer() => autoLayer ??= (windowsRoot ?? engine.root).AddChild(new AutoLayer(this));
 
-    public DeadWin EnsureDeadWin() => deadWin ??= (windowsRoot ?? Engine.current.root).AddChild(new DeadWin(this));
+    public DeadWin EnsureDeadWin() => deadWin ??= (windowsRoot ?? engine.root).AddChild(new DeadWin(this));
 }

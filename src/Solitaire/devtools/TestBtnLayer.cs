@@ -35,7 +35,7 @@ public sealed partial class TestBtnLayer : Node
 
     public void onClickSaveCardLayer()
     {
-        if (!Engine.current.data.AppendText(customFile, cardLogic.testSaveLine + "\n")) Report($"{customFile}: not written");
+        if (!engine.data.AppendText(customFile, cardLogic.testSaveLine + "\n")) Report($"{customFile}: not written");
         else Report($"{customFile}: line added");
     }
 
@@ -94,7 +94,7 @@ public sealed partial class TestBtnLayer : Node
 
     public void OnClickToolScript()
     {
-        var text = Engine.current.data.ReadText(layoutFile);
+        var text = engine.data.ReadText(layoutFile);
         if (text == null) { Report($"{layoutFile} is missing; no layouts converted", true); return; }
         if (!LayoutConverter.TryConvert(text, out var lines, out var error)) { Report($"{layoutFile}: {error}; no layouts converted", true); return; }
         cardLogic.testLines = lines;
@@ -119,7 +119,7 @@ public sealed partial class TestBtnLayer : Node
 
     public void OnClickClearPolicy()
     {
-        Engine.current.prefs.DeleteKey(GameManager.FirstPlayGameKey);
+        engine.prefs.DeleteKey(GameManager.FirstPlayGameKey);
         Report("privacy policy shows again at the next start");
     }
 

@@ -58,7 +58,7 @@ public partial class CardLogic
             Log.Error($"deal file {DealFileName(isTriple)} holds {lines.Count} lines; no deal");
             return false;
         }
-        int n = Engine.current.random.Next(1, lines.Count);
+        int n = engine.random.Next(1, lines.Count);
         lineNum = n;
         int number = requestedDeal;
         requestedDeal = DealNumbers.None;
@@ -70,8 +70,8 @@ public partial class CardLogic
     int NewDealNumber(int drawnLine)
     {
         bool winnable = gameMgr == null || gameMgr.winnableEnable;
-        if (!winnable) return Engine.current.random.Next(DealNumbers.FirstShuffled, DealNumbers.Largest + 1);
-        return isYukon ? Engine.current.random.Next(DealNumbers.YukonSeeds) : drawnLine;
+        if (!winnable) return engine.random.Next(DealNumbers.FirstShuffled, DealNumbers.Largest + 1);
+        return isYukon ? engine.random.Next(DealNumbers.YukonSeeds) : drawnLine;
     }
 
     /// <summary>Lays out the cards of deal <paramref name="number"/> in <see cref="cardNumberArray"/>; false when it cannot be made.</summary>
@@ -117,7 +117,7 @@ public partial class CardLogic
 
     public void loadText(bool isTriple)
     {
-        var text = Engine.current.resources.LoadText(DealFileName(isTriple));
+        var text = engine.resources.LoadText(DealFileName(isTriple));
         var list = new List<string>();
         if (text != null)
         {

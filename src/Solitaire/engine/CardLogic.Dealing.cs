@@ -115,7 +115,7 @@ public partial class CardLogic
     public void InitialGameState()
     {
         tableVersion++;
-        Engine.current.StartCoroutine(WaitAndStartHint(), "WaitAndStartHint");
+        engine.StartCoroutine(WaitAndStartHint(), "WaitAndStartHint");
         if (gameMgr != null) { gameMgr.hintEnable = true; gameMgr.undoEnable = true; }
         deadPrompted = false;
         winGame = false;

@@ -88,7 +88,7 @@ public partial class CardLogic
             if (!winGame && (list.Count == 0 || CheckDeadWin(list)))
             {
                 deadPrompted = true;
-                Engine.current.StartCoroutine(WaitAndShowDeadWin(), "WaitAndShowDeadWin");
+                engine.StartCoroutine(WaitAndShowDeadWin(), "WaitAndShowDeadWin");
             }
         }
 

@@ -12,7 +12,7 @@ public partial class CardLogic
     {
         get
         {
-            var routines = Engine.current.routines;
+            var routines = engine.routines;
             if (_tableRoutines == null || _tableRoutines.routines != routines) _tableRoutines = new RoutineScope(routines);
             return _tableRoutines;
         }

@@ -27,6 +27,9 @@ public partial class CardLogic : Singleton<CardLogic>
     public int requestedDeal = DealNumbers.None;
     public List<string> lines1 = new(), lines3 = new();
     public bool winGame;
+    /// <summary>When and where the last click sent a card on (real time, screen pixels): a double-click's second press does not play again.</summary>
+    internal double lastCardMoveAt = -1;
+    internal System.Numerics.Vector2 lastCardMovePx;
     public bool deadPrompted;
     public bool needAutoComplete = true;
     /// <summary>The cards container: every card node is its child.</summary>

@@ -14,10 +14,8 @@ public static class BareTable
 {
     public static (CardLogic logic, GameManager mgr) Build(Engine engine, string gameName)
     {
-        Singleton<CardLogic>.ResetInstance();
-        Singleton<GameManager>.ResetInstance();
-        var mgr = new GameManager { gameName = gameName };
-        var logic = new CardLogic();
+        var mgr = new GameManager { gameName = gameName }.Register(engine);
+        var logic = new CardLogic().Register(engine);
         engine.root.AddChild(mgr);
         engine.root.AddChild(logic);
         for (int i = 0; i < 4; i++) logic.aceDeckArray[i] = Pile(logic, $"Ace{i}", new Vector2(400 + 150 * i, 900));

@@ -6,8 +6,6 @@ namespace Solitaire.Host;
 /// <summary>The one seam through which both hosts build the scene once the engine is made.</summary>
 public static class GameBoot
 {
-    /// <summary>Builds the game; tests may put a smaller scene of their own here.</summary>
-    public static Func<Engine, object> build = e => AppBoot.Build(e);
-
-    public static object Boot(Engine engine) => (build ?? (e => AppBoot.Build(e)))(engine);
+    /// <summary>Builds the game (a test that wants a smaller scene hands the headless host a builder of its own).</summary>
+    public static object Boot(Engine engine) => AppBoot.Build(engine);
 }

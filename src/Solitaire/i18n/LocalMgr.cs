@@ -24,13 +24,16 @@ public class LocalMgr
 
     public const string TablePath = "Localization/";
 
-    static LocalMgr shared;
+    /// <summary>The game's one manager, made by whoever asks first.</summary>
+    public static LocalMgr Of(Engine engine) => engine.services.GetOrAdd(() => new LocalMgr(engine.resources));
 
-    /// <summary>The one manager, made by whoever asks first.</summary>
-    public static LocalMgr instance => shared ??= new LocalMgr();
+    /// <summary>The outside-of-a-game manager of tools and tests: the built-in tables, no engine.</summary>
+    public LocalMgr(Resources resources) { this.resources = resources; }
 
-    /// <summary>The table in force, shared by everyone; empty until the first load.</summary>
-    public static Dictionary<string, string> localMap = new();
+    readonly Resources resources;
+
+    /// <summary>The table in force, shared by the whole game; empty until the first load.</summary>
+    public Dictionary<string, string> localMap = new();
 
     public readonly string name = nameof(LocalMgr) + " (singleton)";
 
@@ -81,13 +84,6 @@ public class LocalMgr
         ["Vietnamese"] = "Tiếng Việt",
     };
 
-    /// <summary>For tests: forget the manager and the table, as at a fresh start.</summary>
-    internal static void ResetForTests()
-    {
-        shared = null;
-        localMap = new();
-    }
-
     /// <summary>
     /// Loads the language's table and puts it in force. A table that is missing, unreadable
     /// or holds a key twice leaves the previous table (and <see cref="currLan"/>) as they
@@ -99,7 +95,7 @@ public class LocalMgr
         LocalData record;
         try
         {
-            record = LoadJson.LoadJsonFromResources<LocalData>(path);
+            record = LoadJson.LoadJsonFromResources<LocalData>(resources, path);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {

@@ -5,6 +5,6 @@ public static class Rtl
 {
     public static bool Is(LocalMgr.Language language) => language == LocalMgr.Language.Arabic;
 
-    /// <summary>Whether the language now shown reads from right to left.</summary>
-    public static bool Current => Is(LocalMgr.instance.currLan);
+    /// <summary>Whether the language a game now shows reads from right to left.</summary>
+    public static bool Current(LocalMgr local) => local != null && Is(local.currLan);
 }

@@ -32,7 +32,7 @@ public sealed class AutoSave
         // While cards are being dealt the table is not a game yet.
         // Only at the table (as for the background save), and not while cards are being dealt.
         if (logic.isPlaying == null || !logic.isPlaying() || logic.isDealing) return;
-        var eng = Engine.current;
+        var eng = logic.engine;
         double now = eng.clock.realTime;
         if (now - lastWrite < MinInterval) return;
         int fingerprint = logic.TableFingerprint();

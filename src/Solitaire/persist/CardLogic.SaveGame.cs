@@ -10,7 +10,7 @@ public partial class CardLogic
     /// <summary>Set by the flow: whether the screen state machine is in the play state.</summary>
     public Func<bool> isPlaying;
 
-    GameManager manager => gameMgr ?? GameManager.instance;
+    GameManager manager => gameMgr ?? GameManager.InstanceIn(engine);
 
     /// <summary>Background (true) or foreground (false): only a pause during play writes the table.</summary>
     public void OnApplicationPause(bool pauseStatus)

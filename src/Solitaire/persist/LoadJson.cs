@@ -43,9 +43,9 @@ public static class LoadJson
         return text == null ? default : LoadJsonFromText<T>(text);
     }
 
-    public static T LoadJsonFromResources<T>(string fileName)
+    public static T LoadJsonFromResources<T>(Resources resources, string fileName)
     {
-        var text = Engine.current.resources.LoadText(fileName);
+        var text = resources?.LoadText(fileName);
         return text == null ? default : LoadJsonFromText<T>(text);
     }
 

@@ -19,6 +19,8 @@ public sealed class Engine
     public readonly Viewport viewport = new();
     public readonly PointerInput pointer;
     public readonly Keys keys = new();
+    /// <summary>This game's own long-lived objects by type.</summary>
+    public readonly Services services = new();
 
     public IPrefs prefs;
     public IDataDir data;
@@ -63,6 +65,7 @@ public sealed class Engine
     {
         this.data = data; this.prefs = prefs; this.audio = audio; this.shell = shell;
         MainThread.Clear(); // work posted for an earlier run is not this run's
+        root.engine = this;
         routines = new Routines(clock, Fault);
         tweens = new Tweens(Fault);
         pointer = new PointerInput(root, viewport) { onActivity = () => lastPointerTime = clock.time };

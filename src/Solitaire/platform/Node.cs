@@ -37,6 +37,21 @@ public class Node
 
     public Node(string name = null) { this.name = name ?? GetType().Name; }
 
+    Engine _engine;
+    /// <summary>
+    /// The engine of the game this node belongs to: the one given to it (a root, or a node
+    /// built before it is hung in the tree), else its parent's.
+    /// </summary>
+    public Engine engine
+    {
+        get
+        {
+            for (var n = this; n != null; n = n._parent) if (n._engine != null) return n._engine;
+            return Engine.current;
+        }
+        set => _engine = value;
+    }
+
     // ---- tree ----
     public Node parent => _parent;
     public int childCount => _children.Count;

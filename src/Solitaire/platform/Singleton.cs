@@ -1,26 +1,28 @@
 namespace Solitaire.Platform;
 
 /// <summary>
-/// Single-instance base: the object made in the scene becomes the instance; a caller that
-/// asks before any exists gets a new one named after the type + " (singleton)".
+/// Single-instance base: one per game. The object the builder registers with its engine is
+/// the instance; a caller that asks before any exists gets a new one named after the type +
+/// " (singleton)". Each game's engine keeps its own, so two games never share one.
 /// </summary>
 public class Singleton<T> : Node where T : Singleton<T>, new()
 {
-    static T _instance;
+    protected Singleton() : base(typeof(T).Name) { }
 
-    protected Singleton() : base(typeof(T).Name) { _instance = (T)this; }
-
-    public static T instance
+    /// <summary>The game's instance, made on first use.</summary>
+    public static T InstanceIn(Engine engine) => engine.services.GetOrAdd(() =>
     {
-        get
-        {
-            if (_instance == null) { var t = new T(); t.name = typeof(T).Name + " (singleton)"; }
-            return _instance;
-        }
+        var t = new T();
+        t.name = typeof(T).Name + " (singleton)";
+        t.engine = engine;
+        return t;
+    });
+
+    /// <summary>Makes this object its game's instance.</summary>
+    public T Register(Engine engine)
+    {
+        this.engine = engine;
+        engine.services.Set((T)this);
+        return (T)this;
     }
-
-    public static bool exists => _instance != null;
-
-    /// <summary>Forget the instance (a new run, or a test).</summary>
-    public static void ResetInstance() => _instance = null;
 }

@@ -28,14 +28,14 @@ public sealed class CardEvent
     public void OnPointerClick(PointerEventData e)
     {
         var cl = card.cardLogic;
-        var engine = Engine.current;
+        var engine = card.engine;
         // A double-click: the first click sent the card on; the second lands on whatever the
         // card uncovered and must not play that one too.
-        double since = engine != null ? engine.clock.realTime - lastMoveAt : -1;
-        if (cl != null && e != null && lastEngine == engine && since >= 0 && since < DoubleClickSeconds
-            && Vector2.Distance(e.screenPosition, lastMovePx) < DoubleClickPixels)
+        double since = engine != null && cl != null ? engine.clock.realTime - cl.lastCardMoveAt : -1;
+        if (cl != null && e != null && since >= 0 && since < DoubleClickSeconds
+            && Vector2.Distance(e.screenPosition, cl.lastCardMovePx) < DoubleClickPixels)
         {
-            lastMoveAt = -1;
+            cl.lastCardMoveAt = -1;
             return;
         }
         int before = cl?.moves.Count ?? 0;
@@ -44,15 +44,11 @@ public sealed class CardEvent
         card.CardOnPointerClick(e);
         if (cl != null && engine != null && e != null && !fromStock && cl.moves.Count != before)
         {
-            lastEngine = engine;
-            lastMoveAt = engine.clock.realTime;
-            lastMovePx = e.screenPosition;
+            cl.lastCardMoveAt = engine.clock.realTime;
+            cl.lastCardMovePx = e.screenPosition;
         }
     }
 
     public const double DoubleClickSeconds = 0.4;
     public const float DoubleClickPixels = 8f;
-    static Engine lastEngine;
-    static double lastMoveAt = -1;
-    static Vector2 lastMovePx;
 }

@@ -85,7 +85,7 @@ public partial class Card
         // One axis at a time: a turn about the other one stops flat.
         if (aboutY) flipAngleX = 0; else flipAngleY = 0;
         ApplyTurn();
-        var seq = Engine.current.tweens.Sequence();
+        var seq = engine.tweens.Sequence();
         var turn = TurnTo(aboutY, 90f);
         turn.onComplete = () => ShowImage(str);
         seq.Insert(0f, turn);
@@ -147,7 +147,7 @@ public partial class Card
         float dist2 = Vector2.DistanceSquared(worldPosition, target);
         if (dist2 < 1e-10f || moving) return;
         moving = true;
-        var t = Engine.current.tweens.Move(this, target, MathF.Sqrt(dist2) / speed);
+        var t = engine.tweens.Move(this, target, MathF.Sqrt(dist2) / speed);
         t.id = slideKey;
         t.onComplete = () => { moving = false; slideTween = null; };
         slideTween = t;
@@ -158,7 +158,7 @@ public partial class Card
     {
         StopSlide();
         if (Vector2.DistanceSquared(worldPosition, target) < 1e-10f) return;
-        var t = Engine.current.tweens.Move(this, target, seconds);
+        var t = engine.tweens.Move(this, target, seconds);
         t.id = slideKey;
         t.onComplete = () => slideTween = null;
         slideTween = t;

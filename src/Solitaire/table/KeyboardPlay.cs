@@ -26,7 +26,7 @@ public sealed class KeyboardPlay
     {
         this.cl = cl;
         frame = cl.AddChild(new Node("KeyboardFocus"));
-        frame.AddImage(Engine.current?.resources.LoadSprite(FocusSprite) ?? FocusSprite);
+        frame.AddImage(cl.engine?.resources.LoadSprite(FocusSprite) ?? FocusSprite);
         frame.image.raycastTarget = false;
         frame.SetActive(false);
     }

@@ -50,11 +50,11 @@ public partial class CardLogic
         var bg = pile.background;
         if (bg == null) return;
         bg.image ??= new Image();
-        bg.image.sprite = Engine.current.resources.LoadSprite(sprite);
+        bg.image.sprite = pile.engine.resources.LoadSprite(sprite);
         if (fadeIn)
         {
             bg.image.color = Color.white.WithAlpha(0);
-            Engine.current.tweens.Fade(bg.image, 1f, Timings.baseFadeIn);
+            pile.engine.tweens.Fade(bg.image, 1f, Timings.baseFadeIn);
         }
         else bg.image.color = Color.white;
     }

@@ -20,8 +20,8 @@ public class HouseAdTextsTests
         f.gm.changeLanguage(LocalMgr.Language.German);
         f.gm.gameName = game;
         f.cl.isTriple = triple;
-        Assert.Equal(LocalMgr.instance.getText(bannerKey), HouseAds.Get(HouseAds.Text.Banner));
-        Assert.Equal(LocalMgr.instance.getText(tipKey), HouseAds.Get(HouseAds.Text.Interstitial));
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText(bannerKey), HouseAds.Get(HouseAds.Text.Banner));
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText(tipKey), HouseAds.Get(HouseAds.Text.Interstitial));
         Assert.DoesNotContain("Enjoying", HouseAds.Get(HouseAds.Text.Banner));
     }
 
@@ -32,9 +32,9 @@ public class HouseAdTextsTests
         f.Step(0.5f);
         f.gm.changeLanguage(LocalMgr.Language.Thai);
         var panel = AdPanel.Open(AdPanel.Kind.AppOpen, null);
-        Assert.Equal(LocalMgr.instance.getText(LocalKeys.AdWelcomeBack), panel.Find("Card").Find("Message").label.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText(LocalKeys.AdWelcomeBack), panel.Find("Card").Find("Message").label.text);
         Assert.Equal("โฆษณา", panel.Find("Card").Find("Tag").label.text);
-        Assert.Equal(LocalMgr.instance.getText(LocalKeys.Close), panel.Find("Close").label.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText(LocalKeys.Close), panel.Find("Close").label.text);
         Assert.True(AdPanel.CloseCurrent());
 
         f.gm.changeLanguage(LocalMgr.Language.Arabic);

@@ -140,7 +140,7 @@ public class DeadGameTests
         t.engine.Frame(0.1f);
         Assert.True(t.mgr.deadWin.activeSelf);
         Assert.False(t.logic.deadPrompted);
-        Assert.Equal(new[] { "死局_内容", "关闭", "死局_新游戏" }.Select(Solitaire.I18n.LocalMgr.instance.getText),
+        Assert.Equal(new[] { "死局_内容", "关闭", "死局_新游戏" }.Select(Solitaire.I18n.LocalMgr.Of(Solitaire.Platform.Engine.current).getText),
             new[] { t.mgr.deadWin.context.text, t.mgr.deadWin.closeBtnText.text, t.mgr.deadWin.newGameBtnText.text });
     }
 

@@ -17,8 +17,6 @@ sealed class PanelFixture : IDisposable
 
     public PanelFixture(string game = "Yukon")
     {
-        CardLogic.ResetInstance();
-        GameManager.ResetInstance();
         Log.toStderr = false;
         Log.ClearRecent();
         host = new HeadlessHost(boot: e =>

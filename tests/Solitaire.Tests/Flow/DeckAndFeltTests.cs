@@ -25,7 +25,7 @@ public class DeckAndFeltTests
             Assert.Equal(PlayerAids.Felts[2], f.scene.background.image.color);
             // Every picture the new deck asks for is one the art draws.
             Assert.All(FacePictures(f), s => Assert.True(f.engine.resources.sprites.Has(s), s));
-            Assert.Equal(Solitaire.I18n.LocalMgr.instance.getText(Solitaire.I18n.LocalKeys.DeckLarge), f.ui.settingLayer.deckRow.value.text);
+            Assert.Equal(Solitaire.I18n.LocalMgr.Of(Solitaire.Platform.Engine.current).getText(Solitaire.I18n.LocalKeys.DeckLarge), f.ui.settingLayer.deckRow.value.text);
             deck = f.prefs.GetInt(GameManager.DeckKey, -1);
             felt = f.prefs.GetInt(GameManager.FeltKey, -1);
         }

@@ -45,10 +45,6 @@ sealed class FlowHost : IDisposable
     {
         Log.toStderr = false;
         Log.ClearRecent();
-        GameManager.ResetInstance();
-        CardLogic.ResetInstance();
-        StatLayer.ResetInstance();
-        LocalMgr.ResetForTests();
         StandInSdk.Reset();
         MainThread.Clear();
         CrashConfigUtils.Reset();

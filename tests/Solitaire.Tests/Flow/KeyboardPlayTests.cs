@@ -116,6 +116,14 @@ public class KeyboardPlayTests
         Assert.False(f.ctrl.isPlaying);
         Assert.True(f.ui.winLayer.activeSelf);
         Assert.Equal(1, f.Stat("Yukon", "WinSessions"));
+
+        // And on to the next game, still without the mouse: Escape leaves the win screen, N deals.
+        f.PressBack();
+        f.Step(1);
+        Press(f, Key.N);
+        f.Step(5);
+        Assert.True(f.ctrl.isPlaying);
+        Assert.Equal(52, f.CardsOnColumns + cl.aceDeckArray.Sum(d => d.GetCardNums()));
     }
 
     [Fact]

@@ -182,7 +182,7 @@ public class ResumeSafetyTests
         f.Step(1.5f);
         Assert.True(f.ui.toast.activeSelf);
         var text = f.ui.toast.toastText.text;
-        Assert.Equal(LocalMgr.instance.getText(LocalKeys.SaveFailedToast), text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText(LocalKeys.SaveFailedToast), text);
         Assert.StartsWith("Speichern nicht möglich", text);
         f.Step(6);
         Assert.False(f.ui.toast.activeSelf);

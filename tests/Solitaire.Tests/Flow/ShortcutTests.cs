@@ -45,7 +45,7 @@ public class ShortcutTests
             (f, _) =>
             {
                 Assert.Equal("RuleLayer", WindowName(f));
-                Assert.Contains("Ctrl+Shift+Z, Ctrl+Y — " + LocalMgr.instance.getText(LocalKeys.Redo), f.ui.ruleLayer.yukonKeys.text);
+                Assert.Contains("Ctrl+Shift+Z, Ctrl+Y — " + LocalMgr.Of(Solitaire.Platform.Engine.current).getText(LocalKeys.Redo), f.ui.ruleLayer.yukonKeys.text);
                 f.Step(0.5f);
                 f.PressBack();
                 Assert.Null(f.ui.currWindow);
@@ -108,7 +108,7 @@ public class ShortcutTests
         Assert.Equal("Solitaire — Yukon" + Deal(), title.title);
         f.ui.seams.OnClickPlay2Klondike();
         f.Step(4);
-        Assert.Equal("Solitaire — Klondike, " + LocalMgr.instance.getText(LocalKeys.TitleDrawOne) + Deal(), title.title);
+        Assert.Equal("Solitaire — Klondike, " + LocalMgr.Of(Solitaire.Platform.Engine.current).getText(LocalKeys.TitleDrawOne) + Deal(), title.title);
         f.cl.isTriple = true;
         f.Step(0.1f);
         Assert.Equal("Solitaire — Klondike, draw three" + Deal(), title.title);
@@ -116,6 +116,29 @@ public class ShortcutTests
         f.ui.seams.OnClickPlay2Klondike();
         f.Step(4);
         Assert.EndsWith(" — Deal 4127", title.title);
+    }
+
+    [Fact]
+    public void The_settings_list_opens_at_its_top_each_time_but_keeps_its_place_back_from_the_rules()
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        var list = f.ui.settingLayer.list;
+        Press(f, Key.S);
+        f.Step(0.5f);
+        list.ScrollTo(list.maxOffset);
+        Assert.True(list.offset > 0);
+        f.ui.ruleLayer.OnClickRule();
+        f.Step(0.5f);
+        f.PressBack();
+        f.Step(0.5f);
+        Assert.Same(f.ui.settingLayer, f.ui.currWindow);
+        Assert.True(list.offset > 0, "back from the rules the list stays where it was");
+        f.PressBack();
+        f.Step(0.2f);
+        Press(f, Key.S);
+        f.Step(0.5f);
+        Assert.Equal(0, list.offset, 2);
     }
 
     static void UndoOne(FlowHost f)
@@ -136,7 +159,7 @@ public class ShortcutTests
     {
         f.Step(0.5f);
         Assert.Same(f.ui.askLayer, f.ui.currWindow);
-        Assert.Equal(LocalMgr.instance.getText(key), f.ui.askLayer.question.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText(key), f.ui.askLayer.question.text);
     }
 
     static int OnTable(FlowHost f) => f.CardsOnColumns + f.cl.aceDeckArray.Sum(d => d.GetCardNums());

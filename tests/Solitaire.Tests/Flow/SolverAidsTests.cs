@@ -43,7 +43,7 @@ public class SolverAidsTests
 
     static string VerdictLine(FlowHost f) => f.gm.aids.notes.verdict.label.text;
 
-    static string Text(string key) => LocalMgr.instance.getText(key);
+    static string Text(string key) => LocalMgr.Of(Solitaire.Platform.Engine.current).getText(key);
 
     /// <summary>The Yukon table of the solver's own lost example: every column shows a red card that fits nowhere.</summary>
     static void LayLostYukon(FlowHost f)

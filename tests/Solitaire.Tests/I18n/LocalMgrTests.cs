@@ -11,7 +11,6 @@ public class LocalMgrTests
     public LocalMgrTests()
     {
         engine = Engine.current = Engine.InMemory();
-        LocalMgr.ResetForTests();
         Log.ClearRecent();
         Log.debugEnabled = true;
     }
@@ -25,15 +24,15 @@ public class LocalMgrTests
     [Fact]
     public void InstanceIsMadeOnceAndNamedAsASingleton()
     {
-        var a = LocalMgr.instance;
-        Assert.Same(a, LocalMgr.instance);
+        var a = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        Assert.Same(a, LocalMgr.Of(Solitaire.Platform.Engine.current));
         Assert.Equal("LocalMgr (singleton)", a.name);
     }
 
     [Fact]
     public void EveryLanguageHasItsOwnDisplayName()
     {
-        var mgr = LocalMgr.instance;
+        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
         var names = Enum.GetNames<LocalMgr.Language>();
         Assert.Equal(39, names.Length);
         Assert.Equal(names.OrderBy(n => n), mgr.enum2localstr.Keys.OrderBy(n => n));
@@ -44,23 +43,23 @@ public class LocalMgrTests
     [Fact]
     public void LookupBeforeAnyLoadIsEmpty()
     {
-        var mgr = LocalMgr.instance;
+        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
         Assert.All(LocalKeys.All, k => Assert.Equal("", mgr.getText(k)));
     }
 
     [Fact]
     public void LoadPutsTheFilesTextsInForce()
     {
-        var mgr = LocalMgr.instance;
+        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
         Assert.True(mgr.readJson(LocalMgr.Language.English));
         Assert.Equal(LocalMgr.Language.English, mgr.currLan);
-        Assert.Equal(Table(LocalMgr.Language.English), LocalMgr.localMap);
+        Assert.Equal(Table(LocalMgr.Language.English), LocalMgr.Of(Solitaire.Platform.Engine.current).localMap);
     }
 
     [Fact]
     public void MissingKeyGivesEmptyTextAndLogsKeyAndStack()
     {
-        var mgr = LocalMgr.instance;
+        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
         mgr.readJson(LocalMgr.Language.English);
         Log.ClearRecent();
 
@@ -73,7 +72,7 @@ public class LocalMgrTests
     [Fact]
     public void NullKeyGivesEmptyText()
     {
-        var mgr = LocalMgr.instance;
+        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
         mgr.readJson(LocalMgr.Language.English);
         Assert.Equal("", mgr.getText(null));
         Assert.Contains(Log.recent, l => l.StartsWith("[error]"));
@@ -91,7 +90,7 @@ public class LocalMgrTests
     [MemberData(nameof(BadTables))]
     public void BadTableFailsAndKeepsThePreviousOne(string what, string text)
     {
-        var mgr = LocalMgr.instance;
+        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
         Assert.True(mgr.readJson(LocalMgr.Language.English));
         var before = Snapshot(mgr);
         engine.resources.textOverrides[LocalMgr.TablePath + LocalMgr.Language.Japanese] = text;
@@ -107,7 +106,7 @@ public class LocalMgrTests
     [Fact]
     public void DuplicateKeyLaterInTheFileStillFailsTheWholeLoad()
     {
-        var mgr = LocalMgr.instance;
+        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
         mgr.readJson(LocalMgr.Language.English);
         var before = Snapshot(mgr);
         // A good Japanese table with its first entry repeated at the end.
@@ -124,7 +123,7 @@ public class LocalMgrTests
     [Fact]
     public void SwitchingToJapaneseAndBackRestoresEveryText()
     {
-        var mgr = LocalMgr.instance;
+        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
         Assert.True(mgr.readJson(LocalMgr.Language.English));
         var english = Snapshot(mgr);
 
@@ -139,12 +138,14 @@ public class LocalMgrTests
     }
 
     [Fact]
-    public void TableIsSharedByTheWholeProgram()
+    public void EachGameHasItsOwnTable()
     {
-        LocalMgr.instance.readJson(LocalMgr.Language.English);
-        // A second manager (say, made by a test or a tool) sees the same table.
-        var other = new LocalMgr();
-        Assert.Equal(LocalMgr.instance.getText(LocalKeys.Time), other.getText(LocalKeys.Time));
+        var mine = LocalMgr.Of(Solitaire.Platform.Engine.current);
+        var other = LocalMgr.Of(Solitaire.Platform.Engine.InMemory());
+        Assert.True(mine.readJson(LocalMgr.Language.English));
+        Assert.True(other.readJson(LocalMgr.Language.German));
+        Assert.Equal(LocalMgr.Language.English, mine.currLan);
+        Assert.NotEqual(mine.getText(LocalKeys.Time), other.getText(LocalKeys.Time));
         Assert.NotEqual("", other.getText(LocalKeys.Time));
     }
 }

@@ -72,8 +72,7 @@ public class TextTableTests
     [MemberData(nameof(AllLanguages))]
     public void TableLoadsIntoTheManager(LocalMgr.Language language)
     {
-        LocalMgr.ResetForTests();
-        var mgr = LocalMgr.instance;
+        var mgr = LocalMgr.Of(Solitaire.Platform.Engine.current);
         Assert.True(mgr.readJson(language));
         Assert.Equal(language, mgr.currLan);
         Assert.All(LocalKeys.All, k => Assert.False(string.IsNullOrWhiteSpace(mgr.getText(k)), k));

@@ -135,7 +135,7 @@ public class SettingsTests
         t.gm.OnClickTripleSwitch();
         Assert.True(t.gm.tripleEnable);
         Assert.False(t.logic.isTriple);
-        Assert.Equal(Solitaire.I18n.LocalMgr.instance.getText("draw3"), t.gm.toast.toastText.text);
+        Assert.Equal(Solitaire.I18n.LocalMgr.Of(Solitaire.Platform.Engine.current).getText("draw3"), t.gm.toast.toastText.text);
     }
 
     [Theory]

@@ -19,12 +19,10 @@ sealed class Table
 
     public Table(IDataDir dir = null, string gameName = "Yukon")
     {
-        CardLogic.ResetInstance();
-        GameManager.ResetInstance();
         engine = new Engine(dir ?? new MemoryDataDir(), new MemoryPrefs(), new MemoryAudio(), new MemoryShell()) { failOnFault = true };
         Engine.current = engine;
-        gm = new GameManager { gameName = gameName };
-        logic = new CardLogic { gameMgr = gm };
+        gm = new GameManager { gameName = gameName }.Register(engine);
+        logic = new CardLogic { gameMgr = gm }.Register(engine);
         gm.cardLogic = logic;
         for (int i = 0; i < 4; i++) logic.aceDeckArray[i] = new Deck();
         for (int i = 0; i < 7; i++) logic.bottomDeckArray[i] = new Deck();

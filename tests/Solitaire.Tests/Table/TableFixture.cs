@@ -15,13 +15,11 @@ public sealed class TableFixture
 
     public TableFixture(int width = 1280, int height = 800, string game = "Yukon", bool left = false)
     {
-        CardLogic.ResetInstance();
-        GameManager.ResetInstance();
         engine = Engine.InMemory();
         engine.failOnFault = true; // a fault the game would log fails the test
         Engine.current = engine;
         engine.viewport.Resize(width, height);
-        var manager = new GameManager { gameName = game, leftEnable = left };
+        var manager = new GameManager { gameName = game, leftEnable = left }.Register(engine);
         scene = TableScene.Build(engine, manager);
     }
 

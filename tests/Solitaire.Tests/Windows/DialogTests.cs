@@ -80,8 +80,8 @@ public class DialogTests
         r.OnClickRule();
         Assert.Equal(yukon, r.yukonRules.activeSelf);
         Assert.Equal(!yukon, r.klondikeRules.activeSelf);
-        Assert.Equal(LocalMgr.instance.getText("Yukon_规则_4"), r.yukonRuleText[4].text);
-        Assert.Equal(LocalMgr.instance.getText("Klondike_规则_5"), r.klondikeRuleText[5].text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("Yukon_规则_4"), r.yukonRuleText[4].text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("Klondike_规则_5"), r.klondikeRuleText[5].text);
         Assert.Contains("Ctrl+Z", r.yukonKeys.text);
         Assert.Equal(new[] { Public.AUDIO_SETTING_CLICK }, h.sounds);
         // Long paragraphs take their own height instead of overlapping the next.
@@ -101,7 +101,7 @@ public class DialogTests
         h.ui.maskView.SetActive(true);
         h.ui.ShowPivacyPolicy();
         var p = h.ui.policyLayer;
-        Assert.Equal(LocalMgr.instance.getText("隐私协议_内容"), p.context.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("隐私协议_内容"), p.context.text);
         Assert.Null(h.ui.currWindow);
         h.Tap(h.Find(p, "Accept"));
         Assert.Equal(1, h.prefs.GetInt("FirstPlayGame"));
@@ -123,7 +123,7 @@ public class DialogTests
         var h = new WindowHarness();
         h.ui.showPlay();
         h.Step(0.5f);
-        Assert.Equal(LocalMgr.instance.getText("游玩_Yukon"), h.ui.playLayer.playYukon.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("游玩_Yukon"), h.ui.playLayer.playYukon.text);
         h.Tap(h.Find(h.ui.playLayer, button));
         Assert.Equal(new[] { "StopGameTimer", call }, h.calls);
     }

@@ -16,7 +16,7 @@ public class LanguageTests
         {
             var b = blocks[(int)l];
             Assert.Equal((int)l, b.languageNum);
-            Assert.Equal(LocalMgr.instance.enum2localstr[l.ToString()], b.names.text);
+            Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).enum2localstr[l.ToString()], b.names.text);
         }
     }
 
@@ -41,8 +41,8 @@ public class LanguageTests
         Assert.Contains("updateLan", h.calls);
         Assert.Equal("日本語", settings.Lan.text);
         Assert.NotEqual(english, settings.sound.text);
-        Assert.Equal(LocalMgr.instance.getText("设置页_声音"), settings.sound.text);
-        Assert.Equal(LocalMgr.instance.getText("设置页_语言"), lan.title.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("设置页_声音"), settings.sound.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("设置页_语言"), lan.title.text);
         Assert.True(japanese.selected.activeSelf);
         Assert.False(lan.blocks[(int)LocalMgr.Language.English].selected.activeSelf);
         Assert.True(lan.activeSelf);
@@ -74,7 +74,7 @@ public class LanguageTests
         h.ui.seams.updateLan = null;
         h.ui.languangeLayer.OnClickLanLayer();
         h.ui.languangeLayer.changeLan((int)LocalMgr.Language.German);
-        Assert.Equal(LocalMgr.Language.German, LocalMgr.instance.currLan);
+        Assert.Equal(LocalMgr.Language.German, LocalMgr.Of(Solitaire.Platform.Engine.current).currLan);
         Assert.Equal("Deutsch", h.ui.settingLayer.Lan.text);
     }
 

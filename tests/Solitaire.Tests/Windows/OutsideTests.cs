@@ -58,28 +58,28 @@ public class OutsideTests
     public void Without_a_policy_page_the_games_own_policy_opens_in_the_players_language()
     {
         var h = new WindowHarness();
-        LocalMgr.instance.readJson(LocalMgr.Language.Arabic);
+        LocalMgr.Of(Solitaire.Platform.Engine.current).readJson(LocalMgr.Language.Arabic);
         h.ui.settingLayer.OnClickPrivacyPolicy();
         h.gm.OnClickPrivacyPolicy();
         Assert.Equal(2, h.shell.opened.Count);
         Assert.All(h.shell.opened, p => Assert.EndsWith("privacy-policy.html", p));
         var page = h.engine.data.ReadText(PolicyPage.FileName);
         Assert.Contains("<html lang=\"ar\" dir=\"rtl\">", page);
-        Assert.Contains(System.Net.WebUtility.HtmlEncode(LocalMgr.instance.getText(LocalKeys.PolicyContent)), page);
-        Assert.Contains("<title>" + LocalMgr.instance.getText(LocalKeys.SettingPrivacy) + "</title>", page);
+        Assert.Contains(System.Net.WebUtility.HtmlEncode(LocalMgr.Of(Solitaire.Platform.Engine.current).getText(LocalKeys.PolicyContent)), page);
+        Assert.Contains("<title>" + LocalMgr.Of(Solitaire.Platform.Engine.current).getText(LocalKeys.SettingPrivacy) + "</title>", page);
     }
 
     [Fact]
     public void When_nothing_opens_a_link_a_toast_says_so_in_the_players_language()
     {
         var h = new WindowHarness();
-        LocalMgr.instance.readJson(LocalMgr.Language.Japanese);
+        LocalMgr.Of(Solitaire.Platform.Engine.current).readJson(LocalMgr.Language.Japanese);
         h.shell.fail = true;
         h.ui.settingLayer.OnClickContactUs();
         Assert.False(h.ui.toast.activeSelf);
         h.Step(0.1f);
         Assert.True(h.ui.toast.activeSelf);
-        Assert.Equal(LocalMgr.instance.getText(LocalKeys.OpenFailed), h.ui.toast.toastText.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText(LocalKeys.OpenFailed), h.ui.toast.toastText.text);
         Assert.NotEqual("", h.ui.toast.toastText.text);
     }
 

@@ -13,7 +13,7 @@ public class RatingTests
         return h;
     }
 
-    static string T(string key) => LocalMgr.instance.getText(key);
+    static string T(string key) => LocalMgr.Of(Solitaire.Platform.Engine.current).getText(key);
 
     [Fact]
     public void Back_on_the_first_question_asks_for_feedback_and_a_second_back_opens_the_win_screen()

@@ -40,7 +40,7 @@ public class RtlTests
 
         Choose(h, LocalMgr.Language.Arabic);
 
-        Assert.Equal(LocalMgr.Language.Arabic, LocalMgr.instance.currLan);
+        Assert.Equal(LocalMgr.Language.Arabic, LocalMgr.Of(Solitaire.Platform.Engine.current).currLan);
         Assert.True(X(caption) > X(sw), "the caption stands right of its switch");
         Assert.Equal(TextAlign.Right, caption.label.alignment);
         // The switch itself is not turned round: ON keeps its text on the left.
@@ -120,14 +120,14 @@ public class RtlTests
         foreach (var (first, then) in pairs) Assert.True(X(first) < X(then), $"{first.name} left of {then.name}");
         node.SetActive(false);
 
-        LocalMgr.instance.readJson(LocalMgr.Language.Arabic);
+        LocalMgr.Of(Solitaire.Platform.Engine.current).readJson(LocalMgr.Language.Arabic);
         Open(h, window);
         h.Step(4f);
         foreach (var (first, then) in pairs) Assert.True(X(first) > X(then), $"{first.name} right of {then.name}");
         if (start != null) Assert.Equal(TextAlign.Right, start.alignment);
         node.SetActive(false);
 
-        LocalMgr.instance.readJson(LocalMgr.Language.English);
+        LocalMgr.Of(Solitaire.Platform.Engine.current).readJson(LocalMgr.Language.English);
         Open(h, window);
         h.Step(4f);
         Assert.Equal(before, Layout(node));

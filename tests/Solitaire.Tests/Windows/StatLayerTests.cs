@@ -36,11 +36,11 @@ public class StatLayerTests
             if (!times.Contains(i)) Assert.Equal((71 + i * 4).ToString(), s.values[i + 1].text);
         Assert.Equal(new[] { "1:15", "1:19", "1:23" }, times.Select(i => s.values[i + 1].text));
         // The title and the reset question name the game the statistics are of.
-        Assert.Equal(LocalMgr.instance.getText("统计") + " — Yukon", s.title.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("统计") + " — Yukon", s.title.text);
         Assert.StartsWith("Yukon\n", s.resetContext.text);
-        for (int i = 0; i < s.keys.Length; i++) Assert.Equal(LocalMgr.instance.getText("统计_" + i), s.keys[i].text);
+        for (int i = 0; i < s.keys.Length; i++) Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("统计_" + i), s.keys[i].text);
         Assert.NotEqual("", s.keys[0].text);
-        Assert.Equal(LocalMgr.instance.getText("统计_总场数"), s.totalSessionsKey.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("统计_总场数"), s.totalSessionsKey.text);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public class ToastTests
         h.engine.timeScale = 0;
         t.updateText("draw3");
         t.setFade();
-        Assert.Equal(LocalMgr.instance.getText("draw3"), t.toastText.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("draw3"), t.toastText.text);
         Assert.True(t.activeSelf);
         h.Step(1f);
         Assert.Equal(1, t.toastText.color.a, 2);

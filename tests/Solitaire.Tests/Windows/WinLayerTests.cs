@@ -34,7 +34,7 @@ public class WinLayerTests
         Assert.False(w.lights.activeSelf);
         Assert.Equal(0, w.currScore.color.a);
         Assert.Equal(0, w.titlePanel.image.color.a);
-        Assert.Equal(LocalMgr.instance.getText("结算_新局"), w.newDealBtnText.text);
+        Assert.Equal(LocalMgr.Of(Solitaire.Platform.Engine.current).getText("结算_新局"), w.newDealBtnText.text);
 
         h.Step(0.6f);
         Assert.True(w.trophy.activeSelf);

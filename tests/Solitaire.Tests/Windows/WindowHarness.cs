@@ -26,11 +26,8 @@ public sealed class WindowHarness
         engine.failOnFault = true; // a fault the game would log fails the test
         engine.viewport.Resize(width, height);
         Log.toStderr = false;
-        GameManager.ResetInstance();
-        StatLayer.ResetInstance();
-        LocalMgr.ResetForTests();
-        LocalMgr.instance.readJson(LocalMgr.Language.English);
-        gm = new GameManager();
+        LocalMgr.Of(Solitaire.Platform.Engine.current).readJson(LocalMgr.Language.English);
+        gm = new GameManager().Register(engine);
         pref = new PersistPref(engine.prefs);
         if (policyAccepted) engine.prefs.SetInt(GameManager.FirstPlayGameKey, 1);
         WindowScene.Build(engine, ui, gm, pref);
@@ -44,7 +41,7 @@ public sealed class WindowHarness
         s.OnClickPlay2Klondike = () => calls.Add("OnClickPlay2Klondike");
         s.OnClickPlay2Play = () => calls.Add("OnClickPlay2Play");
         s.LogEvent = e => calls.Add("event " + e);
-        s.changeLanguage = l => { calls.Add($"changeLanguage({l})"); LocalMgr.instance.readJson(l); };
+        s.changeLanguage = l => { calls.Add($"changeLanguage({l})"); LocalMgr.Of(Solitaire.Platform.Engine.current).readJson(l); };
         s.updateLan = () => { calls.Add("updateLan"); ui.settingLayer.updateText(); };
     }
 

@@ -25,7 +25,7 @@ public class WindowPreview
             {
                 var h = new WindowHarness(width: w, height: hgt);
                 if (Environment.GetEnvironmentVariable("SOLITAIRE_WINDOW_PREVIEW_LANG") is { Length: > 0 } lang)
-                    LocalMgr.instance.readJson(Enum.Parse<LocalMgr.Language>(lang));
+                    LocalMgr.Of(Solitaire.Platform.Engine.current).readJson(Enum.Parse<LocalMgr.Language>(lang));
                 Open(h, which);
                 var path = Path.Combine(dir, $"{which}-{tag}.png");
                 Draw(h.engine, path);

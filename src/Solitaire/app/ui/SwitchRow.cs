@@ -43,7 +43,7 @@ public sealed class SwitchRow : Node
             text.localPosition = new Vector2(on ? -Math.Abs(p.X) : Math.Abs(p.X), p.Y);
         }
         if (sw.image != null)
-            sw.image.sprite = Engine.current?.resources.LoadSprite(SpritePath + (on ? "switch_on" : "switch_off"));
+            sw.image.sprite = sw.engine?.resources.LoadSprite(SpritePath + (on ? "switch_on" : "switch_off"));
     }
 
     public void Show(bool on) => Show(switchNode, on);

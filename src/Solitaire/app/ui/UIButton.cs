@@ -39,7 +39,7 @@ public sealed class UIButton : Node
 
     void Dip()
     {
-        var tw = Engine.current?.tweens;
+        var tw = engine?.tweens;
         if (tw == null) return;
         tw.Kill(this);
         localScale = Vector2.One;

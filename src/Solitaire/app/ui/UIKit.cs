@@ -26,7 +26,7 @@ public static class UIKit
     public static Node Picture(Node parent, string name, Vector2 pos, Vector2 size, string sprite, Color? color = null)
     {
         var n = Rect(parent, name, pos, size);
-        var img = n.AddImage(Engine.current?.resources.LoadSprite(sprite), color ?? Color.white);
+        var img = n.AddImage(n.engine?.resources.LoadSprite(sprite), color ?? Color.white);
         img.raycastTarget = false;
         return n;
     }
@@ -46,7 +46,7 @@ public static class UIKit
     /// <summary>The dimming layer behind a window: it swallows the pointer so the table below stays untouched.</summary>
     public static Node Mask(Node parent, string name = "Mask")
     {
-        var n = Rect(parent, name, Vector2.Zero, UIManager.current?.canvasSize ?? UIManager.ReferenceResolution);
+        var n = Rect(parent, name, Vector2.Zero, UIManager.Of(parent)?.canvasSize ?? UIManager.ReferenceResolution);
         n.AddImage(null, Theme.maskColor);
         n.blocksInput = true;
         return n;
@@ -88,7 +88,7 @@ public static class WindowParts
 {
     public static Node Build(Node window, Vector2 panelSize, bool panelImage = true)
     {
-        window.sizeDelta = UIManager.current?.canvasSize ?? UIManager.ReferenceResolution;
+        window.sizeDelta = UIManager.Of(window)?.canvasSize ?? UIManager.ReferenceResolution;
         UIKit.Mask(window);
         var panel = panelImage
             ? UIKit.Panel(window, "Panel", Vector2.Zero, panelSize, Theme.panel)
