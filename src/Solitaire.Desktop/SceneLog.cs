@@ -11,7 +11,7 @@ namespace Solitaire.Desktop;
 /// shows, rewritten whole a few times a second while it changes, so a script driving the
 /// real window with X input knows where to click and what happened. One line per visible
 /// text or card (its face as drawn), in window coordinates: "label X Y W H TEXT" and
-/// "card X Y W H NUMBER FACEUP PILE NAME", fields separated by tabs.
+/// "card X Y W H NUMBER FACEUP PILE NAME FLATWIDTH", fields separated by tabs.
 /// </summary>
 sealed class SceneLog
 {
@@ -66,7 +66,9 @@ sealed class SceneLog
             if (card)
             {
                 var c = (Card)n;
-                text.Append(inv, $"card\t{a.X:0}\t{a.Y:0}\t{b.X - a.X:0}\t{b.Y - a.Y:0}\t{c.cardNumber}\t{c.status}\t{c.deck?.name ?? ""}\t{c.name}\n");
+                var (rmin, rmax) = n.WorldBounds();
+                float rest = (engine.viewport.WorldToScreen(new Vector2(rmax.X, 0)).X - engine.viewport.WorldToScreen(new Vector2(rmin.X, 0)).X) / density;
+                text.Append(inv, $"card\t{a.X:0}\t{a.Y:0}\t{b.X - a.X:0}\t{b.Y - a.Y:0}\t{c.cardNumber}\t{c.status}\t{c.deck?.name ?? ""}\t{c.name}\t{rest:0}\n");
             }
             else text.Append(inv, $"label\t{a.X:0}\t{a.Y:0}\t{b.X - a.X:0}\t{b.Y - a.Y:0}\t{n.label.text.Replace('\t', ' ').Replace('\n', ' ')}\n");
         }

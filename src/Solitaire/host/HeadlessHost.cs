@@ -18,11 +18,11 @@ public sealed class HeadlessHost : IDisposable
     public readonly IDataDir data;
     public readonly SceneRenderer renderer;
     public float frameStep = 1f / 60f;
-    /// <summary>What the boot built: the game's <see cref="Solitaire.App.TableScene"/> from the registered boot, or what the test's builder returned.</summary>
+    /// <summary>What the boot built: the game's <see cref="Solitaire.App.TableScene"/> from <see cref="GameBoot"/>, or what the test's builder returned.</summary>
     public readonly object game;
     readonly string tempDir;
 
-    /// <param name="boot">null: the registered game boot; otherwise this builder (or one that builds nothing).</param>
+    /// <param name="boot">null: the game's own boot (<see cref="GameBoot"/>); otherwise this builder (or one that builds nothing).</param>
     /// <param name="failOnFault">
     /// A fault the engine catches and logs (a routine, a per-frame step, posted work, a
     /// handler) is thrown on out of the frame, failing the test; off only for a test of that logging.
