@@ -43,14 +43,14 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     SDL_AudioStream* StreamFor(State st, AudioClip clip)
     {
         int rate = Math.Max(1, clip.sampleRate);
-        var spec = new SDL_AudioSpec { format = SDL3.SDL_AUDIO_F32, channels = 1, freq = rate };
+        var pcm = new SDL_AudioSpec { format = SDL3.SDL_AUDIO_F32, channels = 1, freq = rate };
         if (st.stream == null)
         {
-            st.stream = SDL3.SDL_CreateAudioStream(&spec, null);
+            st.stream = SDL3.SDL_CreateAudioStream(&pcm, null);
             if (st.stream == null) return null;
             SDL3.SDL_BindAudioStream(device, st.stream);
         }
-        else if (st.rate != rate) SDL3.SDL_SetAudioStreamFormat(st.stream, &spec, null);
+        else if (st.rate != rate) SDL3.SDL_SetAudioStreamFormat(st.stream, &pcm, null);
         st.rate = rate;
         return st.stream;
     }

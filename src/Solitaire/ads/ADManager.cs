@@ -147,7 +147,7 @@ public class ADManager : Node
 
     // ---- listener events: raised on the SDK's callback thread ----
 
-    public void InterstitialAdOnClosed(object sender, EventArgs e) => MainThread.Post(() =>
+    public void InterstitialAdOnClosed(object sender, EventArgs e) => engine?.mainThread.Post(() =>
     {
         if (currTask != Task.inter) return;
         if (playLayer != null && playLayer.activeInHierarchy) playState?.OnClickPause2Play();
@@ -160,7 +160,7 @@ public class ADManager : Node
     public void RewardAdOnClick(object sender, EventArgs e) { }
 
     /// <summary>The app-open ad was dismissed: fetch the next one.</summary>
-    public void OpenAdsOnClose(object sender, EventArgs e) => MainThread.Post(() => googleOpenAds?.fetchAd());
+    public void OpenAdsOnClose(object sender, EventArgs e) => engine?.mainThread.Post(() => googleOpenAds?.fetchAd());
 
     /// <summary>The app is leaving.</summary>
     public void OnDestroy() => configclient?.CleanUp();

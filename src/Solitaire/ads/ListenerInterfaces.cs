@@ -1,7 +1,7 @@
 namespace Solitaire.Ads;
 
 // Events of the ad listeners. They are raised on the SDK's callback thread: a handler that
-// touches game state must hand its work to the main thread (MainThread.Post).
+// touches game state must hand its work to the main thread (its engine's mainThread.Post).
 
 public interface IBannerAdListener
 {

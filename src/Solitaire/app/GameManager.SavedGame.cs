@@ -63,7 +63,7 @@ public partial class GameManager
     /// </summary>
     public void WatchFailedWrites(Engine engine)
     {
-        engine.data.writeFailed = _ => MainThread.Post(() =>
+        engine.data.writeFailed = _ => engine.mainThread.Post(() =>
         {
             if (toldSaveFailed || toast == null) return;
             toldSaveFailed = true;

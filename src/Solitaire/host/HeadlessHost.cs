@@ -108,7 +108,6 @@ public sealed class HeadlessHost : IDisposable
         // The phone-SDK stand-ins run threads of their own: stop them, and drop work they
         // posted, so nothing of this run reaches the next one.
         Solitaire.Platform.Sdk.StandInSdk.Reset();
-        MainThread.Clear();
         // A write still on the writer thread would make the directory again after it is gone.
         data.Flush();
         if (tempDir != null)

@@ -18,6 +18,8 @@ public sealed class Engine
     public readonly Viewport viewport = new();
     public readonly PointerInput pointer;
     public readonly Keys keys = new();
+    /// <summary>Work other threads hand to this game, run at the start of each frame.</summary>
+    public readonly MainThread mainThread = new();
     /// <summary>This game's own long-lived objects by type.</summary>
     public readonly Services services = new();
 
@@ -87,9 +89,9 @@ public sealed class Engine
     public Engine(IDataDir data, IPrefs prefs, IAudioBackend audio, IShell shell)
     {
         this.data = data; this.prefs = prefs; this.audio = audio; this.shell = shell;
-        MainThread.Clear(); // work posted for an earlier run is not this run's
         root.engine = this;
         keys.owner = this;
+        shell?.UseMainThread(mainThread);
         routines = new Routines(clock, Fault);
         tweens = new Tweens(Fault);
         pointer = new PointerInput(root, viewport) { onActivity = () => lastPointerTime = clock.time };
@@ -109,7 +111,7 @@ public sealed class Engine
     public void Frame(float realSeconds)
     {
         using var _ = Making();
-        MainThread.Drain(Fault);
+        mainThread.Drain(Fault);
         clock.Advance(realSeconds);
         tweens.Update(clock.deltaTime, clock.unscaledDeltaTime);
         routines.Tick();

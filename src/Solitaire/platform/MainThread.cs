@@ -3,23 +3,24 @@ using System.Collections.Concurrent;
 namespace Solitaire.Platform;
 
 /// <summary>
-/// Work handed to the main thread from other threads (the ad SDK's callbacks). Any thread
-/// may post; the engine runs what was queued at the start of each frame, so game state is
-/// only ever touched on the main thread.
+/// Work handed to one game's main thread from other threads (the ad SDK's callbacks, a
+/// failed write, a helper program that could not open a page). Any thread may post; the
+/// game's engine runs what was queued at the start of each frame, so game state is only
+/// ever touched on the main thread. Each engine has its own.
 /// </summary>
-public static class MainThread
+public sealed class MainThread
 {
-    static readonly ConcurrentQueue<Action> queue = new();
+    readonly ConcurrentQueue<Action> queue = new();
 
-    public static void Post(Action work)
+    public void Post(Action work)
     {
         if (work != null) queue.Enqueue(work);
     }
 
-    public static int pending => queue.Count;
+    public int pending => queue.Count;
 
     /// <summary>Runs what was queued before the call; work posted meanwhile waits a frame. A fault goes to <paramref name="fault"/> (logged when null).</summary>
-    public static void Drain(Action<string, Exception> fault = null)
+    public void Drain(Action<string, Exception> fault = null)
     {
         for (int n = queue.Count; n > 0 && queue.TryDequeue(out var work); n--)
         {
@@ -32,6 +33,6 @@ public static class MainThread
         }
     }
 
-    /// <summary>Drops queued work (a new run, or a test).</summary>
-    public static void Clear() => queue.Clear();
+    /// <summary>Drops queued work.</summary>
+    public void Clear() => queue.Clear();
 }

@@ -5,6 +5,9 @@ namespace Solitaire.Platform;
 /// <summary>The desktop around the game: web pages, mail, minimise, quit.</summary>
 public interface IShell
 {
+    /// <summary>The game's main thread, on which the shell reports failures (the engine hands it over).</summary>
+    void UseMainThread(MainThread mainThread);
+
     /// <summary>Opens a web page or a mailto: URL; <paramref name="onFailed"/> runs on the main thread when nothing could open it.</summary>
     void OpenURL(string url, Action onFailed = null);
     /// <summary>Opens a page the game wrote itself, by its full path.</summary>
@@ -113,7 +116,11 @@ public sealed class XdgShell : IShell
         waiter.Start();
     }
 
-    static void Failed(Action onFailed) { if (onFailed != null) MainThread.Post(onFailed); }
+    MainThread main;
+    /// <summary>The game's main thread, where a failure is reported.</summary>
+    public void UseMainThread(MainThread mainThread) => main = mainThread;
+
+    void Failed(Action onFailed) { if (onFailed != null) main?.Post(onFailed); }
 }
 
 /// <summary>In-memory twin: records what was asked; <see cref="fail"/> makes every open fail as a missing browser would.</summary>
@@ -122,8 +129,10 @@ public sealed class MemoryShell : IShell
     public readonly List<string> opened = new();
     public int minimized, quits;
     public bool fail;
-    public void OpenURL(string url, Action onFailed = null) { opened.Add(url); if (fail || !UrlCheck.IsAcceptable(url)) MainThread.Post(onFailed); }
-    public void OpenFile(string path, Action onFailed = null) { opened.Add(new Uri(path).AbsoluteUri); if (fail || !File.Exists(path)) MainThread.Post(onFailed); }
+    MainThread main;
+    public void UseMainThread(MainThread mainThread) => main = mainThread;
+    public void OpenURL(string url, Action onFailed = null) { opened.Add(url); if (fail || !UrlCheck.IsAcceptable(url)) main?.Post(onFailed); }
+    public void OpenFile(string path, Action onFailed = null) { opened.Add(new Uri(path).AbsoluteUri); if (fail || !File.Exists(path)) main?.Post(onFailed); }
     public void SendMail(string address, string subject, string body, Action onFailed = null) => OpenURL(MailTo.Build(address, subject, body), onFailed);
     public void Minimize() => minimized++;
     public void Quit() => quits++;

@@ -14,7 +14,6 @@ public sealed class AdsHost : IDisposable
     public AdsHost(AdSettings settings = null)
     {
         StandInSdk.Reset();
-        MainThread.Clear();
         CrashConfigUtils.Reset();
         Log.toStderr = false;
         Log.debugEnabled = true;
@@ -60,7 +59,6 @@ public sealed class AdsHost : IDisposable
     public void Dispose()
     {
         StandInSdk.Reset();
-        MainThread.Clear();
         AdSettings.current = null;
     }
 }

@@ -46,7 +46,6 @@ sealed class FlowHost : IDisposable
         Log.toStderr = false;
         Log.ClearRecent();
         StandInSdk.Reset();
-        MainThread.Clear();
         CrashConfigUtils.Reset();
         // No ads fill: the full-screen ad panels would cover the table the test plays on.
         AdSettings.current = new AdSettings { noFill = true, uiCallTimeoutMs = 300 };
@@ -109,6 +108,5 @@ sealed class FlowHost : IDisposable
     {
         host.Dispose();
         StandInSdk.Reset();
-        MainThread.Clear();
     }
 }

@@ -22,7 +22,7 @@ public class EngineFaultTests
                 e.StartCoroutine(Bad(), "bad");
                 break;
             case "per-frame step": e.updates.Add(boom); break;
-            case "main-thread work": MainThread.Post(boom); break;
+            case "main-thread work": e.mainThread.Post(boom); break;
             case "tween": e.tweens.Float(() => 0, _ => { }, 1, 0.01f).onComplete = boom; break;
             case "pause handler": e.pauseHandlers.Add(_ => boom()); break;
         }

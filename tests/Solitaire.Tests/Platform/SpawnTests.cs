@@ -31,9 +31,18 @@ public class SpawnTests : IDisposable
         return path;
     }
 
-    static bool Until(Func<bool> done)
+    readonly MainThread main = new();
+
+    XdgShell NewShell(string program)
     {
-        for (int i = 0; i < 500 && !done(); i++) { Thread.Sleep(10); MainThread.Drain(); }
+        var shell = new XdgShell { program = program };
+        shell.UseMainThread(main);
+        return shell;
+    }
+
+    bool Until(Func<bool> done)
+    {
+        for (int i = 0; i < 500 && !done(); i++) { Thread.Sleep(10); main.Drain(); }
         return done();
     }
 
@@ -46,11 +55,11 @@ public class SpawnTests : IDisposable
         try
         {
             bool failed = false;
-            var shell = new XdgShell { program = FakeOpener(0) };
+            var shell = NewShell(FakeOpener(0));
             shell.OpenURL("https://example.com/privacy?x=1&y=2", () => failed = true);
             Assert.True(Until(() => File.Exists(Path.Combine(dir, "fds")) && File.ReadAllText(Path.Combine(dir, "fds")).Length > 0));
             Thread.Sleep(100);
-            MainThread.Drain();
+            main.Drain();
 
             Assert.Equal("https://example.com/privacy?x=1&y=2", File.ReadAllText(Path.Combine(dir, "arg")));
             var env = File.ReadAllText(Path.Combine(dir, "env"));
@@ -80,7 +89,7 @@ public class SpawnTests : IDisposable
     public void AnOpenerThatFailsOrIsMissingIsReportedOnTheMainThread()
     {
         int mainThread = Environment.CurrentManagedThreadId, reportedOn = -1, reports = 0;
-        var shell = new XdgShell { program = FakeOpener(3) };
+        var shell = NewShell(FakeOpener(3));
         shell.OpenURL("mailto:a@example.com?subject=x", () => { reports++; reportedOn = Environment.CurrentManagedThreadId; });
         Assert.True(Until(() => reports == 1));
         Assert.Equal(mainThread, reportedOn);

@@ -21,7 +21,7 @@ public static class AdPanel
     });
 
     /// <summary>Shows a panel on the next frame; <paramref name="onClosed"/> runs when the player closes it.</summary>
-    internal static void Post(Kind kind, Action onClosed) => MainThread.Post(() => Open(kind, onClosed));
+    internal static void Post(Kind kind, Action onClosed) => StandInSdk.host?.mainThread.Post(() => Open(kind, onClosed));
 
     public static Node Open(Kind kind, Action onClosed)
     {

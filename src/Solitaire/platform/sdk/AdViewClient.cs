@@ -61,7 +61,7 @@ public sealed class AdViewClient
         Refresh();
     }
 
-    void Refresh() => MainThread.Post(Apply);
+    void Refresh() => StandInSdk.host?.mainThread.Post(Apply);
 
     void Apply()
     {
