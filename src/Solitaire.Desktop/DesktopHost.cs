@@ -24,6 +24,7 @@ public sealed unsafe class DesktopHost
     readonly HostOptions options;
     readonly Stopwatch clock = Stopwatch.StartNew();
     volatile bool stopRequested, sdlReady;
+    readonly int loopThread = Environment.CurrentManagedThreadId;
     Engine engine;
     SceneRenderer renderer;
     SdlAudio audio;
@@ -56,6 +57,7 @@ public sealed unsafe class DesktopHost
         var shell = new XdgShell { onMinimize = () => { if (window != null) SDL3.SDL_MinimizeWindow(window); }, onQuit = () => stopRequested = true };
         var boot = Task.Run(() => BootGame(data, shell, w, h));
 
+        NativeCharset.UseUtf8();
         // No GPU: the window surface lives in memory, not on an OpenGL renderer.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, "Solitaire");
@@ -118,6 +120,7 @@ public sealed unsafe class DesktopHost
         }
         UpdateSize();
         renderer = new SceneRenderer(engine);
+        if (engine.windowTitle is WindowTitleSink { title.Length: > 0 } booted) ShowTitle(booted.title);
 
         Loop();
         Log.Info(stopRequested ? "leaving on a signal" : "leaving");
@@ -151,12 +154,19 @@ public sealed unsafe class DesktopHost
         var e = new Engine(data, new FilePrefs(data), sound, shell)
         {
             device = new DeviceInfo { systemLanguage = DeviceInfo.LanguageFromEnvironment(offered: Solitaire.I18n.SystemLanguageMap.Offers) },
-            windowTitle = new WindowTitleSink(t => { if (window != null) SDL3.SDL_SetWindowTitle(window, t); }),
+            windowTitle = new WindowTitleSink(ShowTitle),
         };
         e.viewport.dpi = e.device.dpi;
         e.viewport.Resize(w, h);
         GameBoot.Boot(e);
         return e;
+    }
+
+    /// <summary>Titles set while the game boots on its worker wait for the window; the loop's thread sends them.</summary>
+    void ShowTitle(string title)
+    {
+        if (window == null || Environment.CurrentManagedThreadId != loopThread) return;
+        if (!SDL3.SDL_SetWindowTitle(window, title)) Log.Warn($"window title: {SDL3.SDL_GetError()}");
     }
 
     void OnSignal(PosixSignalContext ctx)
