@@ -51,6 +51,9 @@ public sealed class TableScene
         cl.gameCover.SetActive(false);
         cl.gameNodesCover = s.GameLayer.AddChild(new Node("gameNodesCover") { blocksInput = true });
         cl.gameNodesCover.SetActive(false);
+        // A key or press during the deal's pictures ends them and then acts: no input is lost.
+        engine.keys.onKeyDown.Add(_ => cl.FinishDeal());
+        engine.pointer.onPress.Add(cl.FinishDeal);
 
         s.fit = new TableFit(engine)
         {

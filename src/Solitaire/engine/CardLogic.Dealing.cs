@@ -12,6 +12,8 @@ public partial class CardLogic
 
     /// <summary>The pending step of the deal, so that leaving the table stops it.</summary>
     Routine dealRoutine;
+    /// <summary>The cards of the deal under way, in the order they leave the stock.</summary>
+    List<Card> dealOrder;
 
     public bool isDealing => dealRoutine != null && dealRoutine.isRunning;
 
@@ -50,6 +52,7 @@ public partial class CardLogic
         }
         InitialGameState();
         disableButton();
+        dealOrder = order;
         StartDealStep(ShowDeal(order, spots, firstWait, yukon));
     }
 
@@ -87,9 +90,41 @@ public partial class CardLogic
             // Yukon shows its faces as they land; Klondike turns its top cards over.
             if (card.status == 1) card.SetBackgroundImg(card.GetTexture(), !yukon);
         }
+        DealShown();
+    }
+
+    void DealShown()
+    {
+        dealOrder = null;
         Log.Debug("INIT Cards finished");
         SetPackDeckBg();
         enableButton();
+    }
+
+    /// <summary>
+    /// The player acted while the deal's pictures still ran: every dealt card is put in its
+    /// place with its face, flat, at once, so the key or press then meets the table as it is.
+    /// The piles already hold the deal; only the pictures change.
+    /// </summary>
+    public void FinishDeal()
+    {
+        if (!isDealing || dealOrder == null) return;
+        dealRoutine.Cancel();
+        dealRoutine = null;
+        bool yukon = isYukonTable;
+        foreach (var card in dealOrder)
+        {
+            card.SetAsLastSibling();
+            card.StopFlip();
+            card.SetBackgroundImg(card.GetTexture(), false);
+        }
+        // The spots are taken now: the window may have changed size since the deal began.
+        foreach (var column in bottomDeckArray)
+        {
+            var at = column.ColumnSpots(yukon);
+            for (int i = 0; i < column.cards.Count; i++) column.cards[i].SetPosition(at[i]);
+        }
+        DealShown();
     }
 
     void StartDealStep(IEnumerator step)
@@ -150,6 +185,7 @@ public partial class CardLogic
         // The deal, an auto-complete, quick play or a magic move of the old game must not touch the new one.
         CancelTableRoutines();
         dealRoutine = null;
+        dealOrder = null;
         killSeqLoop();
         StopAutoPlay();
         clearMoves();

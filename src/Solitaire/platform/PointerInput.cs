@@ -21,6 +21,8 @@ public sealed class PointerInput
 
     /// <summary>Called on every press, move, release and wheel turn: the player is at the table.</summary>
     public Action onActivity;
+    /// <summary>Called on a press before it finds its target: what still settles (a deal's pictures) can end first, so the press lands where things now stand.</summary>
+    public readonly List<Action> onPress = new();
 
     public PointerInput(Node root, Viewport viewport) { this.root = root; this.viewport = viewport; }
 
@@ -33,6 +35,7 @@ public sealed class PointerInput
         using var making = root.engine?.Making();
         onActivity?.Invoke();
         if (down) Up(px);
+        foreach (var h in onPress.ToArray()) h();
         down = true; dragging = false;
         pressPx = px;
         pressWorld = lastWorld = viewport.ScreenToWorld(px);
@@ -94,6 +97,7 @@ public sealed class PointerInput
     {
         using var making = root.engine?.Making();
         if (down) return;
+        foreach (var h in onPress.ToArray()) h();
         var world = viewport.ScreenToWorld(px);
         var target = Bubble(HitTest(world), n => n.onSecondaryClick);
         target?.onSecondaryClick(new PointerEventData { position = world, pressPosition = world, screenPosition = px, pointerPress = target });

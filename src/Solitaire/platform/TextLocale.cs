@@ -7,5 +7,5 @@ namespace Solitaire.Platform;
 public static class TextLocale
 {
     static volatile string _current = "en";
-    public static string current { get => _current; set { value = string.IsNullOrWhiteSpace(value) ? "en" : value; if (_current != value) { _current = value; Scene.MarkChanged(); } } }
+    public static string current { get => _current; set { value = string.IsNullOrWhiteSpace(value) ? "en" : value; _current = value; } }
 }
