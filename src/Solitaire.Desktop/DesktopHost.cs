@@ -34,7 +34,8 @@ public sealed unsafe class DesktopHost
     WindowSurface surface;
     SdlEvents events;
     SDL_Cursor* handCursor, arrowCursor;
-    bool handShown, fullscreen;
+    bool handShown;
+    FullScreen fullScreen;
     readonly FrameLog frameLog = FrameLog.FromEnvironment();
     readonly SceneLog sceneLog = SceneLog.FromEnvironment();
 
@@ -105,6 +106,7 @@ public sealed unsafe class DesktopHost
         handCursor = SDL3.SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         arrowCursor = SDL3.SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
         surface = new WindowSurface(window);
+        fullScreen = new FullScreen(window);
 
         warm.Wait();
         try { engine = boot.GetAwaiter().GetResult(); }
@@ -223,9 +225,7 @@ public sealed unsafe class DesktopHost
             if (events.fullscreenToggled)
             {
                 events.fullscreenToggled = false;
-                fullscreen = !fullscreen;
-                if (!SDL3.SDL_SetWindowFullscreen(window, fullscreen)) Log.Warn($"full screen: {SDL3.SDL_GetError()}");
-                else Log.Info(fullscreen ? "full screen" : "windowed");
+                fullScreen.Toggle();
             }
             if (events.sizeChanged) { events.sizeChanged = false; UpdateSize(); }
             engine.Frame((float)(frameStart - last));

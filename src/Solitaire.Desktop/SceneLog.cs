@@ -33,7 +33,7 @@ sealed class SceneLog
     /// <summary>After a frame: writes the scene when it changed and the last write is old enough.</summary>
     public void AfterFrame(Engine engine, float density, double now, bool minimized)
     {
-        long version = Scene.Version;
+        long version = engine.sceneVersion;
         if ((version == writtenVersion && minimized == writtenMinimized) || now - writtenAt < MinInterval) return;
         writtenVersion = version; writtenAt = now; writtenMinimized = minimized;
         var inv = CultureInfo.InvariantCulture;

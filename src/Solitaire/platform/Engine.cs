@@ -86,11 +86,24 @@ public sealed class Engine
         public void Dispose() => making.Value = previous;
     }
 
+    /// <summary>
+    /// The locale of the texts on screen (a BCP 47 tag such as "th" or "zh-Hant"), set when a
+    /// text table comes into force; line breaking follows its conventions.
+    /// </summary>
+    public string textLocale { get => _textLocale; set => _textLocale = string.IsNullOrWhiteSpace(value) ? "en" : value; }
+    volatile string _textLocale = "en";
+
+    long version;
+    /// <summary>Goes up with any visible change of this game's scene, so an idle table is not redrawn.</summary>
+    public long sceneVersion => Interlocked.Read(ref version);
+    public void MarkChanged() => Interlocked.Increment(ref version);
+
     public Engine(IDataDir data, IPrefs prefs, IAudioBackend audio, IShell shell)
     {
         this.data = data; this.prefs = prefs; this.audio = audio; this.shell = shell;
         root.engine = this;
         keys.owner = this;
+        viewport.changed = MarkChanged;
         shell?.UseMainThread(mainThread);
         routines = new Routines(clock, Fault);
         tweens = new Tweens(Fault);

@@ -16,8 +16,8 @@ public sealed class LabelRow
             if (n?.label == null) continue;
             row.members.Add(n);
             n.label.row = row;
+            n.MarkChanged();
         }
-        Scene.MarkChanged();
         return row;
     }
 }

@@ -32,7 +32,7 @@ public class Node
     /// <summary>A listening node that is not interactable ignores the pointer but still catches it.</summary>
     public bool interactable = true;
     /// <summary>Whether children are clipped to this node's rectangle when drawn.</summary>
-    public bool clipChildren { get => _clipChildren; set { if (_clipChildren != value) { _clipChildren = value; Scene.MarkChanged(); } } }
+    public bool clipChildren { get => _clipChildren; set { if (_clipChildren != value) { _clipChildren = value; MarkChanged(); } } }
     bool _clipChildren;
 
     public Node(string name = null)
@@ -57,6 +57,9 @@ public class Node
     }
 
     // ---- tree ----
+    /// <summary>Something visible changed: the game this node is in draws again.</summary>
+    internal void MarkChanged() => engine?.MarkChanged();
+
     public Node parent => _parent;
     public int childCount => _children.Count;
     public Node GetChild(int i) => _children[i];
@@ -68,12 +71,13 @@ public class Node
     public void SetParent(Node newParent, bool keepWorld = true)
     {
         if (_parent == newParent) return;
+        MarkChanged(); // the tree it leaves
         Vector2 wp = worldPosition;
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
         if (keepWorld && newParent != null) worldPosition = wp;
-        Scene.MarkChanged();
+        MarkChanged();
     }
 
     public int GetSiblingIndex() => _parent == null ? 0 : _parent._children.IndexOf(this);
@@ -84,7 +88,7 @@ public class Node
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Scene.MarkChanged();
+        MarkChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -106,12 +110,12 @@ public class Node
     // ---- activity ----
     public bool activeSelf => _active;
     public bool activeInHierarchy => _active && (_parent == null || _parent.activeInHierarchy);
-    public void SetActive(bool value) { if (_active != value) { _active = value; Scene.MarkChanged(); } }
+    public void SetActive(bool value) { if (_active != value) { _active = value; MarkChanged(); } }
 
     // ---- transform ----
-    public Vector2 localPosition { get => _localPosition; set { if (_localPosition != value) { _localPosition = value; Scene.MarkChanged(); } } }
-    public Vector2 localScale { get => _localScale; set { if (_localScale != value) { _localScale = value; Scene.MarkChanged(); } } }
-    public float localRotation { get => _localRotation; set { if (_localRotation != value) { _localRotation = value; Scene.MarkChanged(); } } }
+    public Vector2 localPosition { get => _localPosition; set { if (_localPosition != value) { _localPosition = value; MarkChanged(); } } }
+    public Vector2 localScale { get => _localScale; set { if (_localScale != value) { _localScale = value; MarkChanged(); } } }
+    public float localRotation { get => _localRotation; set { if (_localRotation != value) { _localRotation = value; MarkChanged(); } } }
 
     /// <summary>Local to parent: scale, then rotate, then translate (row vectors).</summary>
     public Matrix3x2 localMatrix =>
@@ -145,9 +149,9 @@ public class Node
 
     // ---- rectangle ----
     /// <summary>Rectangle size in local units (the engine's size delta).</summary>
-    public Vector2 sizeDelta { get => _size; set { if (_size != value) { _size = value; Scene.MarkChanged(); } } }
+    public Vector2 sizeDelta { get => _size; set { if (_size != value) { _size = value; MarkChanged(); } } }
     /// <summary>Pivot in 0..1 of the rectangle; (0.5, 0.5) is the centre.</summary>
-    public Vector2 pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; Scene.MarkChanged(); } } }
+    public Vector2 pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; MarkChanged(); } } }
     /// <summary>Lower-left corner relative to the pivot.</summary>
     public Vector2 offsetMin => -_size * _pivot;
     /// <summary>Upper-right corner relative to the pivot; size = offsetMax - offsetMin.</summary>
@@ -173,8 +177,8 @@ public class Node
     }
 
     // ---- content ----
-    public Image image { get => _image; set { _image = value; Scene.MarkChanged(); } }
-    public Label label { get => _label; set { _label = value; Scene.MarkChanged(); } }
+    public Image image { get => _image; set { _image = value; if (value != null) value.owner = this; MarkChanged(); } }
+    public Label label { get => _label; set { _label = value; if (value != null) value.owner = this; MarkChanged(); } }
 
     public Image AddImage(string sprite = null, Color? color = null) =>
         image = new Image { sprite = sprite, color = color ?? Color.white };

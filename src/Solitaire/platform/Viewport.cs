@@ -27,10 +27,13 @@ public sealed class Viewport
     public event Action onResize;
 
     /// <summary>Something that takes window space changed (the banner strip came or went): everything placed by the window's size places itself again.</summary>
+    /// <summary>Set by the engine: the window's size or layout changed, so everything draws again.</summary>
+    public Action changed;
+
     public void Relayout()
     {
         onResize?.Invoke();
-        Scene.MarkChanged();
+        changed?.Invoke();
     }
 
     public void Resize(int width, int height)
@@ -39,6 +42,6 @@ public sealed class Viewport
         if (width == pixelWidth && height == pixelHeight) return;
         pixelWidth = width; pixelHeight = height;
         onResize?.Invoke();
-        Scene.MarkChanged();
+        changed?.Invoke();
     }
 }

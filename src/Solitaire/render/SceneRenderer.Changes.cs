@@ -41,7 +41,7 @@ public sealed partial class SceneRenderer
     public IReadOnlyList<SKRectI> RenderChanges(SKCanvas canvas, SKColor background)
     {
         var vp = engine.viewport;
-        drawnVersion = Scene.Version;
+        drawnVersion = engine.sceneVersion;
         drawnW = vp.pixelWidth; drawnH = vp.pixelHeight;
         art = Art;
         bool full = Record(full: false);

@@ -33,6 +33,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         this.engine = engine;
         this.text = text ?? new TextRenderer();
+        this.text.locale ??= () => engine.textLocale;
         // Windows size their paragraphs by the same layout that draws them.
         engine.measureWrapped = measure = (t, size, width, bold) =>
             string.IsNullOrEmpty(t) ? 0 : this.text.Layout(t, size, width, float.MaxValue, bold, true, false).height;
@@ -40,7 +41,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Something visible changed, or the window size did, since the last frame drawn.</summary>
     public bool NeedsRender =>
-        drawnVersion != Scene.Version || drawnW != engine.viewport.pixelWidth || drawnH != engine.viewport.pixelHeight;
+        drawnVersion != engine.sceneVersion || drawnW != engine.viewport.pixelWidth || drawnH != engine.viewport.pixelHeight;
 
     /// <summary>The art in use: the registered one when it can draw, else the plain stand-in.</summary>
     public ISpriteArt Art => engine.resources.sprites as ISpriteArt ?? fallbackArt;
@@ -49,7 +50,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Render(SKCanvas canvas, SKColor? background = null)
     {
         var vp = engine.viewport;
-        drawnVersion = Scene.Version;
+        drawnVersion = engine.sceneVersion;
         drawnW = vp.pixelWidth; drawnH = vp.pixelHeight;
         art = Art;
         Record(full: true);

@@ -5,6 +5,8 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>The back key (Escape) through the windows of the booted game.</summary>
+// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
+[Collection(ProcessWide.Name)]
 public class BackKeyFlowTests
 {
     [Theory]
@@ -119,6 +121,8 @@ public class BackKeyFlowTests
     }
 }
 
+// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
+[Collection(ProcessWide.Name)]
 public class LanguageFlowTests
 {
     [Fact]

@@ -6,6 +6,8 @@ using Solitaire.Render;
 namespace Solitaire.Tests.Render;
 
 /// <summary>Where lines may break, script by script: after the spaces, between ideographs, between Thai words, never before closing marks.</summary>
+// Alone: switches the line breaker of the whole process to its fallback.
+[Collection(ProcessWide.Name)]
 public class LineBreakTests
 {
     public static TheoryData<string, string, int[]> Cases() => new()
@@ -97,13 +99,11 @@ public class LineBreakTests
     [MemberData(nameof(Solitaire.Tests.I18n.TextTableTests.AllLanguages), MemberType = typeof(Solitaire.Tests.I18n.TextTableTests))]
     public void NoLineOfALongTextStartsWithClosingPunctuationOrSplitsAThaiWord(LocalMgr.Language language)
     {
-        var saved = TextLocale.current;
-        TextLocale.current = LanguageTags.Of(language);
+        string tag = LanguageTags.Of(language);
         using var thaiWords = Icu.BreakIterator.CreateWordInstance(new Icu.Locale("th"));
-        using var text = new TextRenderer();
+        using var text = new TextRenderer { locale = () => tag };
         var bad = new List<string>();
         int breaks = 0;
-        try
         {
             foreach (var para in LongTexts(language).SelectMany(t => t.Split('\n')))
                 foreach (var w in Widths)
@@ -130,7 +130,6 @@ public class LineBreakTests
                     }
                 }
         }
-        finally { TextLocale.current = saved; }
         Assert.True(breaks > 0, $"{language}: no long text wrapped");
         Assert.True(bad.Count == 0, $"{language}:\n" + string.Join("\n", bad.Distinct()));
     }
