@@ -28,7 +28,7 @@ sealed class FlowHost : IDisposable
     public FlowHost(bool accepted = true, IEnumerable<(string name, string text)> files = null,
         Action<Engine> before = null, int width = 1280, int height = 800)
     {
-        ResetStatics();
+        FreshSdk();
         host = new HeadlessHost(width, height, e =>
         {
             e.random = new Random(11);
@@ -40,8 +40,11 @@ sealed class FlowHost : IDisposable
         host.frameStep = 0.05f;
     }
 
-    /// <summary>A fresh run: no instances, texts or SDK state left from an earlier test.</summary>
-    public static void ResetStatics()
+    /// <summary>
+    /// Each game has its own engine; what is left to make fresh is the stand-in SDK, which is
+    /// one per process (its threads, switches and settings), and this test's own log lines.
+    /// </summary>
+    public static void FreshSdk()
     {
         Log.toStderr = false;
         Log.ClearRecent();

@@ -74,7 +74,7 @@ public class PlayerTapTests
     // A fixed deal: the cards a test looks for are there in every run.
     static object Boot(Solitaire.Platform.Engine e)
     {
-        FlowHost.ResetStatics();
+        FlowHost.FreshSdk();
         e.random = new Random(3);
         // A player who accepted the policy long ago: the table is dealt at once.
         e.prefs.SetInt(GameManager.FirstPlayGameKey, 1);
