@@ -34,7 +34,7 @@ public class ADManager : Node
         if (engine != null) this.engine = engine;
         // The stand-in SDK draws its ads in this game's window.
         StandInSdk.host = this.engine;
-        this.settings = settings ?? AdSettings.current;
+        this.settings = settings ?? AdSettings.Of(this.engine);
         // The desktop SDK takes its test switch from our settings.
         if (this.settings.noFill) StandInSdk.noFill = true;
 

@@ -8,7 +8,7 @@ public class AdConfig : ConfigUtility.ILocalConfigCreator
 {
     readonly AdSettings settings;
 
-    public AdConfig(AdSettings settings = null) { this.settings = settings ?? AdSettings.current; }
+    public AdConfig(AdSettings settings = null) { this.settings = settings ?? AdSettings.Load(); }
 
     public string CreateLocalConfig() => CreateReleaseConfig();
 

@@ -29,9 +29,8 @@ public sealed class AdSettings
     public const string AssetName = "config/ads";
     public const string EnvPrefix = "SOLITAIRE_AD_";
 
-    static AdSettings _current;
-    /// <summary>The settings of this run, read on first use.</summary>
-    public static AdSettings current { get => _current ??= Load(); set => _current = value; }
+    /// <summary>The settings of a game, read on first use (a test may put its own in the game's services first).</summary>
+    public static AdSettings Of(Engine engine) => engine == null ? Load() : engine.services.GetOrAdd(Load);
 
     static readonly FieldInfo[] textFields =
         typeof(AdSettings).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(string)).ToArray();

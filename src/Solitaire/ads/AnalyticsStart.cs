@@ -10,7 +10,7 @@ public class AnalyticsStart : Node
 
     public AnalyticsStart(AdSettings settings = null) : base("AnalyticsStart")
     {
-        ANALYTICS_API_KEY = (settings ?? AdSettings.current).analyticsApiKey;
+        ANALYTICS_API_KEY = (settings ?? AdSettings.Of(engine)).analyticsApiKey;
         var options = new AnalyticsAgent.Options
         {
             captureUncaughtExceptions = true,

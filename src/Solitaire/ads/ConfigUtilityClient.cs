@@ -34,7 +34,7 @@ public partial class ConfigUtilityClient : IConfigUtilityClient
 
     public ConfigUtilityClient(AdSettings settings = null)
     {
-        this.settings = settings ?? AdSettings.current;
+        this.settings = settings ?? AdSettings.Load();
         uiCallTimeoutMs = this.settings.uiCallTimeoutMs;
     }
 

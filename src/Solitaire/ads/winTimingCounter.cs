@@ -26,7 +26,7 @@ public class winTimingCounter : Node
 
     public winTimingCounter(AdSettings settings = null) : base("winTimingCounter")
     {
-        this.settings = settings ?? AdSettings.current;
+        this.settings = settings ?? AdSettings.Of(engine);
         engine?.StartCoroutine(showBannerAfterStart(), "showBannerAfterStart");
     }
 

@@ -25,7 +25,7 @@ public sealed class AdsHost : IDisposable
         engine.failOnFault = true; // a fault the game would log fails the test
         data = (MemoryDataDir)engine.data;
         this.settings = settings ?? new AdSettings { uiCallTimeoutMs = 300 };
-        AdSettings.current = this.settings;
+        engine.services.Set(this.settings);
     }
 
     public double time => engine.clock.time;
@@ -59,6 +59,5 @@ public sealed class AdsHost : IDisposable
     public void Dispose()
     {
         StandInSdk.Reset();
-        AdSettings.current = null;
     }
 }

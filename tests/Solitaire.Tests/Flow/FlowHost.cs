@@ -32,6 +32,7 @@ sealed class FlowHost : IDisposable
         host = new HeadlessHost(width, height, e =>
         {
             e.random = new Random(11);
+            NoFill(e);
             if (accepted) e.prefs.SetInt(GameManager.FirstPlayGameKey, 1);
             foreach (var (name, text) in files ?? Array.Empty<(string, string)>()) e.data.WriteText(name, text);
             before?.Invoke(e);
@@ -50,9 +51,10 @@ sealed class FlowHost : IDisposable
         Log.ClearRecent();
         StandInSdk.Reset();
         CrashConfigUtils.Reset();
-        // No ads fill: the full-screen ad panels would cover the table the test plays on.
-        AdSettings.current = new AdSettings { noFill = true, uiCallTimeoutMs = 300 };
     }
+
+    /// <summary>No ads fill: the full-screen ad panels would cover the table the test plays on.</summary>
+    public static void NoFill(Engine e) => e.services.Set(new AdSettings { noFill = true, uiCallTimeoutMs = 300 });
 
     public void Step(float seconds) => host.Step(seconds);
 

@@ -75,6 +75,7 @@ public class PlayerTapTests
     static object Boot(Solitaire.Platform.Engine e)
     {
         FlowHost.FreshSdk();
+        FlowHost.NoFill(e);
         e.random = new Random(3);
         // A player who accepted the policy long ago: the table is dealt at once.
         e.prefs.SetInt(GameManager.FirstPlayGameKey, 1);
