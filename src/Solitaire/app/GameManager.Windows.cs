@@ -20,6 +20,11 @@ public partial class GameManager
 
     WindowSeams seams => uiView?.seams;
 
+    /// <summary>The window whose opening effect runs, so that a press or key can end it at once.</summary>
+    Node openingMask, openingWindow;
+    bool openingStopsTime;
+    Routine openingRoutine;
+
     /// <summary>
     /// Fades the mask in and pops the panel; the back key waits 0.4 s; with stopTime the game
     /// freezes once the window stands. The effect runs on real time, so a window opened over
@@ -49,29 +54,58 @@ public partial class GameManager
             s.SetUpdate(true).SetId(window);
         }
 
+        // A window opened over one still opening: that one stands first (and freezes, if it does).
+        FinishWindowEffect();
+        openingMask = maskView; openingWindow = window; openingStopsTime = stopTime;
         if (stopTime)
-            eng.StartCoroutine(WaitAndStopTime(Timings.windowEffectTime, window), "WaitAndStopTime");
+            openingRoutine = eng.StartCoroutine(WaitAndStopTime(Timings.windowEffectTime, window), "WaitAndStopTime");
         else
         {
             transparent?.SetActive(false);
-            eng.StartCoroutine(WaitAndAllowBack(Timings.windowEffectTime), "WaitAndAllowBack");
+            openingRoutine = eng.StartCoroutine(WaitAndAllowBack(Timings.windowEffectTime), "WaitAndAllowBack");
         }
+    }
+
+    /// <summary>
+    /// A press or key while a window still opens: the window stands at once (mask and size at
+    /// their end) and the input then reaches it, instead of the blocker swallowing it.
+    /// </summary>
+    public void FinishWindowEffect()
+    {
+        if (openingRoutine == null || !openingRoutine.isRunning) return;
+        openingRoutine.Cancel();
+        openingRoutine = null;
+        var tw = engine.tweens;
+        if (openingMask?.image != null) tw.Kill(openingMask.image, true);
+        if (openingWindow != null)
+        {
+            tw.Kill(openingWindow, true);
+            if (openingWindow.image != null) tw.Kill(openingWindow.image, true);
+        }
+        WindowStands(openingWindow, openingStopsTime);
+    }
+
+    void WindowStands(Node window, bool stopTime)
+    {
+        openingRoutine = null;
+        if (uiView != null) uiView.backAllow = true;
+        if (!stopTime) return;
+        transparent?.SetActive(false);
+        // A window closed in the meantime (a shortcut, an ad's close) must not leave the table frozen.
+        if (window == null || window.activeInHierarchy) engine.timeScale = 0;
     }
 
     /// <summary>Once the window stands: back key allowed, blocker gone, game frozen (if the window is still open).</summary>
     public IEnumerator WaitAndStopTime(float waitTime, Node window = null)
     {
         yield return new WaitForSecondsRealtime(waitTime);
-        if (uiView != null) uiView.backAllow = true;
-        transparent?.SetActive(false);
-        // A window closed in the meantime (a shortcut, an ad's close) must not leave the table frozen.
-        if (window == null || window.activeInHierarchy) engine.timeScale = 0;
+        WindowStands(window, true);
     }
 
     IEnumerator WaitAndAllowBack(float waitTime)
     {
         yield return new WaitForSecondsRealtime(waitTime);
-        if (uiView != null) uiView.backAllow = true;
+        WindowStands(null, false);
     }
 
     /// <summary>A settings button that only shows the window: no texts, no effect, no freeze.</summary>

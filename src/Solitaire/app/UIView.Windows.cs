@@ -10,10 +10,8 @@ public partial class UIView : Node
 {
     /// <summary>The window that the back key closes; none when the table is in front.</summary>
     public WindowInterface currWindow;
-    /// <summary>Whether the back key is obeyed at once; false while a window opens.</summary>
+    /// <summary>Whether the back key is obeyed; false while a window opens.</summary>
     public bool backAllow = true;
-    /// <summary>The window the back key was pressed for while it still opened: it closes once it stands.</summary>
-    WindowInterface backPending;
 
     public WinLayer winLayer;
     public SettingLayer settingLayer;
@@ -37,12 +35,6 @@ public partial class UIView : Node
     public void UpdateBackKey()
     {
         var keys = engine.keys;
-        if (backPending != null && backAllow)
-        {
-            var pending = backPending;
-            backPending = null;
-            if (currWindow == pending) pending.CloseWindow();
-        }
         if (!keys.GetKeyDown(Key.Back) && !keys.GetKeyDown(Key.Escape)) return;
         if (engine.prefs.GetInt(GameManager.FirstPlayGameKey, 0) != 1)
         {
@@ -56,8 +48,6 @@ public partial class UIView : Node
         // At the table with nothing open it does nothing: a desktop window is minimised by its
         // window manager, which sends the game to the background (and so saves it).
         else if (backAllow && currWindow != null) currWindow.CloseWindow();
-        // Pressed while the window still opens: it is not lost, the window closes as it stands.
-        else if (currWindow != null) backPending = currWindow;
         Log.Debug("escape");
     }
 

@@ -44,6 +44,9 @@ public static class WindowScene
 
         gm.uiView = ui;
         gm.transparent = transparent;
+        // A key or press while a window opens makes it stand at once and then acts on it.
+        engine.keys.onKeyDown.Add(_ => gm.FinishWindowEffect());
+        engine.pointer.onPress.Add(gm.FinishWindowEffect);
         gm.toast = ui.toast;
         gm.settingLayer = ui.settingLayer;
         gm.ratingLayer = ui.ratingLayer;

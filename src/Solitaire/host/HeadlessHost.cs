@@ -105,9 +105,9 @@ public sealed class HeadlessHost : IDisposable
     {
         renderer.Dispose();
         engine.ReleaseOwned();
-        // The phone-SDK stand-ins run threads of their own: stop them, and drop work they
-        // posted, so nothing of this run reaches the next one.
-        Solitaire.Platform.Sdk.StandInSdk.Reset();
+        // The phone-SDK stand-ins run threads of their own: when this game used them, stop
+        // them, so nothing of this run reaches the next one.
+        if (Solitaire.Platform.Sdk.StandInSdk.host == engine) Solitaire.Platform.Sdk.StandInSdk.Reset();
         // A write still on the writer thread would make the directory again after it is gone.
         data.Flush();
         if (tempDir != null)

@@ -25,12 +25,14 @@ public class LocalMgr
     public const string TablePath = "Localization/";
 
     /// <summary>The game's one manager, made by whoever asks first.</summary>
-    public static LocalMgr Of(Engine engine) => engine.services.GetOrAdd(() => new LocalMgr(engine.resources));
+    public static LocalMgr Of(Engine engine) => engine.services.GetOrAdd(() => new LocalMgr(engine.resources, engine));
 
     /// <summary>The outside-of-a-game manager of tools and tests: the built-in tables, no engine.</summary>
-    public LocalMgr(Resources resources) { this.resources = resources; }
+    public LocalMgr(Resources resources, Engine engine = null) { this.resources = resources; this.engine = engine; }
 
     readonly Resources resources;
+    /// <summary>The game whose screen shows the texts (its line breaking follows the language).</summary>
+    readonly Engine engine;
 
     /// <summary>The table in force, shared by the whole game; empty until the first load.</summary>
     public Dictionary<string, string> localMap = new();
@@ -116,7 +118,7 @@ public class LocalMgr
         // Only a table that is actually in force names the current language, so the two never disagree.
         currLan = language;
         localMap = map;
-        TextLocale.current = LanguageTags.Of(language);
+        if (engine != null) engine.textLocale = LanguageTags.Of(language);
         return true;
     }
 

@@ -86,6 +86,13 @@ public sealed class Engine
         public void Dispose() => making.Value = previous;
     }
 
+    /// <summary>
+    /// The locale of the texts on screen (a BCP 47 tag such as "th" or "zh-Hant"), set when a
+    /// text table comes into force; line breaking follows its conventions.
+    /// </summary>
+    public string textLocale { get => _textLocale; set => _textLocale = string.IsNullOrWhiteSpace(value) ? "en" : value; }
+    volatile string _textLocale = "en";
+
     long version;
     /// <summary>Goes up with any visible change of this game's scene, so an idle table is not redrawn.</summary>
     public long sceneVersion => Interlocked.Read(ref version);

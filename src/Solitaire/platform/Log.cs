@@ -17,8 +17,14 @@ public static class Log
     /// <summary>Debug lines are developer traces; off in tests unless asked for.</summary>
     public static bool debugEnabled = true;
     public static bool toStderr = true;
-    /// <summary>Recent lines, for tests that check what was logged.</summary>
-    public static readonly List<string> recent = new();
+    /// <summary>
+    /// Recent lines, for tests that check what was logged: those of this flow of work since
+    /// it called <see cref="ClearRecent"/> (work it started on other threads included), else
+    /// the whole program's. So tests that run side by side each see their own.
+    /// </summary>
+    public static List<string> recent => captured.Value ?? all;
+    static readonly List<string> all = new();
+    static readonly AsyncLocal<List<string>> captured = new();
     public static int recentLimit = 2000;
 
     public static void UseFile(string path)
@@ -44,8 +50,8 @@ public static class Log
         var line = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) + $" [{level}] {message}";
         lock (gate)
         {
-            recent.Add($"[{level}] {message}");
-            if (recent.Count > recentLimit) recent.RemoveRange(0, recent.Count - recentLimit);
+            Keep(all, $"[{level}] {message}");
+            if (captured.Value is { } mine) Keep(mine, $"[{level}] {message}");
             if (toStderr)
             {
                 // stderr may be closed or full (2>/dev/full): the game goes on without it.
@@ -71,5 +77,11 @@ public static class Log
         lock (gate) return recent.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
     }
 
-    public static void ClearRecent() { lock (gate) recent.Clear(); }
+    public static void ClearRecent() { lock (gate) captured.Value = new List<string>(); }
+
+    static void Keep(List<string> lines, string line)
+    {
+        lines.Add(line);
+        if (lines.Count > recentLimit) lines.RemoveRange(0, lines.Count - recentLimit);
+    }
 }

@@ -33,7 +33,7 @@ public static class LineBreaks
     public static int[] Opportunities(string para, string locale = null)
     {
         if (string.IsNullOrEmpty(para)) return Array.Empty<int>();
-        locale ??= TextLocale.current;
+        locale ??= "en";
         lock (gate)
         {
             if (forceFallback) Fail("ICU is switched off", forGood: false);

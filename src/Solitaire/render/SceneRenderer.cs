@@ -33,6 +33,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         this.engine = engine;
         this.text = text ?? new TextRenderer();
+        this.text.locale ??= () => engine.textLocale;
         // Windows size their paragraphs by the same layout that draws them.
         engine.measureWrapped = measure = (t, size, width, bold) =>
             string.IsNullOrEmpty(t) ? 0 : this.text.Layout(t, size, width, float.MaxValue, bold, true, false).height;

@@ -29,6 +29,9 @@ public sealed class TextRenderer : IDisposable
     readonly LinkedList<(object key, TextLayout layout)> lru = new();
     readonly SKPaint paint = new() { IsAntialias = true };
 
+    /// <summary>The locale whose conventions wrapped lines break by (the game's text locale); English when none.</summary>
+    public Func<string> locale;
+
     public TextRenderer(FontSet fonts = null)
     {
         this.fonts = fonts ?? FontSet.Shared;
@@ -94,7 +97,7 @@ public sealed class TextRenderer : IDisposable
     public TextLayout Layout(string text, float size, float w, float h, bool bold, bool wrap, bool shrink)
     {
         // Line breaks follow the locale of the texts on screen.
-        string locale = wrap ? TextLocale.current : "";
+        string locale = wrap ? this.locale?.Invoke() ?? "en" : "";
         var key = (text, size, MathF.Round(w, 1), MathF.Round(h, 1), bold, wrap, shrink, locale);
         if (cache.TryGetValue(key, out var node))
         {

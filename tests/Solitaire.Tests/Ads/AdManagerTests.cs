@@ -5,6 +5,8 @@ using Solitaire.Platform.Sdk;
 
 namespace Solitaire.Tests.Ads;
 
+// Alone: the stand-in SDK is one per process (its threads, switches and ad objects).
+[Collection(ProcessWide.Name)]
 public class AdManagerTests
 {
     sealed class PlayPause : IPlayPause

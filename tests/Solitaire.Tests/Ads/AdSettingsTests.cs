@@ -7,6 +7,8 @@ using Solitaire.Platform.Sdk;
 
 namespace Solitaire.Tests.Ads;
 
+// Alone: the stand-in SDK is one per process, and the settings are read from environment variables.
+[Collection(ProcessWide.Name)]
 public class AdSettingsTests
 {
     [Fact]

@@ -6,6 +6,8 @@ using ConsentUtil = Solitaire.Ads.ConsentUtil;
 
 namespace Solitaire.Tests.Ads;
 
+// Alone: the stand-in SDK is one per process (its threads, switches and ad objects).
+[Collection(ProcessWide.Name)]
 public class AnalyticsTests
 {
     [Fact]

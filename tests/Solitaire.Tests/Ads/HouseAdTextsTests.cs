@@ -6,6 +6,8 @@ using Solitaire.Tests.Flow;
 namespace Solitaire.Tests.Ads;
 
 /// <summary>The game's own ads speak the player's language and name a game the player is not playing.</summary>
+// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
+[Collection(ProcessWide.Name)]
 public class HouseAdTextsTests
 {
     [Theory]

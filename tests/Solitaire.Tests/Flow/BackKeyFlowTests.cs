@@ -5,6 +5,8 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>The back key (Escape) through the windows of the booted game.</summary>
+// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
+[Collection(ProcessWide.Name)]
 public class BackKeyFlowTests
 {
     [Theory]
@@ -84,18 +86,17 @@ public class BackKeyFlowTests
     }
 
     [Fact]
-    public void Back_is_ignored_while_a_window_opens()
+    public void Back_while_a_window_opens_closes_it_at_once()
     {
         using var f = new FlowHost();
         f.Step(3);
         f.Tap(f.scene.playNode);
         Assert.False(f.ui.backAllow);
         f.PressBack();
-        Assert.True(f.ui.playLayer.activeSelf);
-        f.Step(0.4f);
-        Assert.True(f.ui.backAllow);
-        f.PressBack();
         Assert.False(f.ui.playLayer.activeSelf);
+        Assert.Null(f.ui.currWindow);
+        f.Step(0.4f);
+        Assert.Equal(1, f.engine.timeScale);
         Assert.Equal(0, f.shell.minimized);
     }
 
@@ -120,6 +121,8 @@ public class BackKeyFlowTests
     }
 }
 
+// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
+[Collection(ProcessWide.Name)]
 public class LanguageFlowTests
 {
     [Fact]

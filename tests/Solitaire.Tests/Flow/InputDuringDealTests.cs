@@ -6,6 +6,8 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>Keys and presses while a deal's pictures run, or a window still opens, act: none is lost.</summary>
+// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
+[Collection(ProcessWide.Name)]
 public class InputDuringDealTests
 {
     static FlowHost Boot(string game)
@@ -186,5 +188,36 @@ public class InputDuringDealTests
         Assert.Null(f.ui.currWindow);
         Assert.Equal(1, f.engine.timeScale);
         Assert.True(f.keys.TableInFront());
+    }
+
+    [Fact]
+    public void A_click_on_a_question_that_still_opens_reaches_its_button()
+    {
+        using var f = Boot("Yukon");
+        Assert.True(f.MakeOneMove());
+        string before = f.Table();
+        Press(f, Key.N);
+        Assert.Same(f.ui.askLayer, f.ui.currWindow);
+        Assert.False(f.ui.backAllow, "the question should still be opening");
+        f.Tap(f.ui.askLayer.yesBtn);
+        f.Step(5);
+        Assert.Null(f.ui.currWindow);
+        Assert.NotEqual(before, f.Table());
+        Assert.Equal(0, f.gm.stepCount);
+        Assert.Equal(1, f.Stat("Yukon", "DefeatSessions"));
+    }
+
+    [Fact]
+    public void A_key_while_the_settings_open_makes_them_stand_and_freeze_the_table()
+    {
+        using var f = Boot("Yukon");
+        Press(f, Key.S);
+        Press(f, Key.Shift);
+        Assert.True(f.ui.backAllow);
+        Assert.Equal(0, f.engine.timeScale);
+        Assert.Equal(System.Numerics.Vector2.One, f.ui.settingLayer.GetChild(1).localScale);
+        f.PressBack();
+        Assert.Null(f.ui.currWindow);
+        Assert.Equal(1, f.engine.timeScale);
     }
 }

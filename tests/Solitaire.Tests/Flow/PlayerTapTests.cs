@@ -5,6 +5,8 @@ using Solitaire.Host;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>The whole path a player's click takes: window point, pointer, card, rules, table.</summary>
+// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
+[Collection(ProcessWide.Name)]
 public class PlayerTapTests
 {
     [Fact]

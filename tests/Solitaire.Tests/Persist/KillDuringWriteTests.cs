@@ -9,6 +9,8 @@ namespace Solitaire.Tests.Persist;
 /// with SIGKILL: each time, both files must parse and hold the last finished version or the
 /// one being written, never a piece of one.
 /// </summary>
+// Alone: runs a child process that it kills at random moments.
+[Collection(ProcessWide.Name)]
 public class KillDuringWriteTests
 {
     static string WriterPath()

@@ -5,6 +5,8 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Platform;
 
 /// <summary>What users and machines do to the data directory: odd names for it, odd files in it, a second game, killed writes.</summary>
+// Alone: points the process's console and log file elsewhere.
+[Collection(ProcessWide.Name)]
 public sealed class DataDirSafetyTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "solitaire-safety-" + Guid.NewGuid().ToString("N"));

@@ -2,6 +2,8 @@ using Solitaire.Platform;
 
 namespace Solitaire.Tests.Platform;
 
+// Alone: points the process's log file elsewhere.
+[Collection(ProcessWide.Name)]
 public class DeviceInfoTests
 {
     [Theory]

@@ -5,6 +5,8 @@ namespace Solitaire.Tests.Platform;
 
 /// <summary>What the URL opener hands to xdg-open: one argument, a clean environment, no descriptors of ours.</summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+// Alone: sets environment variables of the process.
+[Collection(ProcessWide.Name)]
 public class SpawnTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("spawn-test").FullName;

@@ -6,6 +6,8 @@ using Solitaire.Render;
 namespace Solitaire.Tests.Render;
 
 /// <summary>Where lines may break, script by script: after the spaces, between ideographs, between Thai words, never before closing marks.</summary>
+// Alone: switches the line breaker of the whole process to its fallback.
+[Collection(ProcessWide.Name)]
 public class LineBreakTests
 {
     public static TheoryData<string, string, int[]> Cases() => new()
@@ -97,40 +99,35 @@ public class LineBreakTests
     [MemberData(nameof(Solitaire.Tests.I18n.TextTableTests.AllLanguages), MemberType = typeof(Solitaire.Tests.I18n.TextTableTests))]
     public void NoLineOfALongTextStartsWithClosingPunctuationOrSplitsAThaiWord(LocalMgr.Language language)
     {
-        var saved = TextLocale.current;
-        TextLocale.current = LanguageTags.Of(language);
+        string tag = LanguageTags.Of(language);
         using var thaiWords = Icu.BreakIterator.CreateWordInstance(new Icu.Locale("th"));
-        using var text = new TextRenderer();
+        using var text = new TextRenderer { locale = () => tag };
         var bad = new List<string>();
         int breaks = 0;
-        try
-        {
-            foreach (var para in LongTexts(language).SelectMany(t => t.Split('\n')))
-                foreach (var w in Widths)
+        foreach (var para in LongTexts(language).SelectMany(t => t.Split('\n')))
+            foreach (var w in Widths)
+            {
+                var layout = text.Layout(para, 40, w, 100000, false, true, false);
+                if (language == LocalMgr.Language.Thai) thaiWords.SetText(para);
+                int at = 0;
+                for (int i = 0; i < layout.texts.Count; i++)
                 {
-                    var layout = text.Layout(para, 40, w, 100000, false, true, false);
-                    if (language == LocalMgr.Language.Thai) thaiWords.SetText(para);
-                    int at = 0;
-                    for (int i = 0; i < layout.texts.Count; i++)
+                    var line = layout.texts[i];
+                    at = para.IndexOf(line, at, StringComparison.Ordinal);
+                    Assert.True(at >= 0, $"line \"{line}\" is not in its paragraph");
+                    if (i > 0)
                     {
-                        var line = layout.texts[i];
-                        at = para.IndexOf(line, at, StringComparison.Ordinal);
-                        Assert.True(at >= 0, $"line \"{line}\" is not in its paragraph");
-                        if (i > 0)
-                        {
-                            breaks++;
-                            if (Closing(line)) bad.Add($"at {w}px a line starts with '{line[0]}': \"{line}\"");
-                            if (language == LocalMgr.Language.Thai && !thaiWords.IsBoundary(at))
-                                bad.Add($"at {w}px a Thai word is split: \"{para[Math.Max(0, at - 8)..at]}|{para[at..Math.Min(para.Length, at + 8)]}\"");
-                            foreach (var word in new[] { "หรือ", "เครื่อง" })
-                                for (int k = para.IndexOf(word, StringComparison.Ordinal); k >= 0; k = para.IndexOf(word, k + 1, StringComparison.Ordinal))
-                                    if (at > k && at < k + word.Length) bad.Add($"at {w}px \"{word}\" is split");
-                        }
-                        at += line.Length;
+                        breaks++;
+                        if (Closing(line)) bad.Add($"at {w}px a line starts with '{line[0]}': \"{line}\"");
+                        if (language == LocalMgr.Language.Thai && !thaiWords.IsBoundary(at))
+                            bad.Add($"at {w}px a Thai word is split: \"{para[Math.Max(0, at - 8)..at]}|{para[at..Math.Min(para.Length, at + 8)]}\"");
+                        foreach (var word in new[] { "หรือ", "เครื่อง" })
+                            for (int k = para.IndexOf(word, StringComparison.Ordinal); k >= 0; k = para.IndexOf(word, k + 1, StringComparison.Ordinal))
+                                if (at > k && at < k + word.Length) bad.Add($"at {w}px \"{word}\" is split");
                     }
+                    at += line.Length;
                 }
-        }
-        finally { TextLocale.current = saved; }
+            }
         Assert.True(breaks > 0, $"{language}: no long text wrapped");
         Assert.True(bad.Count == 0, $"{language}:\n" + string.Join("\n", bad.Distinct()));
     }

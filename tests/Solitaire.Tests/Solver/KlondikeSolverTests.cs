@@ -304,15 +304,15 @@ public class KlondikeSolverTests
         AssertWonByTheFullSearch(p, draw);
     }
 
-    /// <summary>Prunings alone, and the three that leave out tables or moves together.</summary>
-    public static TheoryData<string> Shortcuts => new()
-    {
-        "SafeMoves", "TwinRuns", "LaidFromTalon", "FoundationStaysUp", "NarrowFirst", "TwinRuns, LaidFromTalon, FoundationStaysUp",
-    };
+    /// <summary>
+    /// Prunings alone, and the three that leave out tables or moves together. Each takes long,
+    /// so the others are checked in classes of their own (PruningVerdictTests), side by side.
+    /// </summary>
+    public static TheoryData<string> Shortcuts => new() { "FoundationStaysUp", "TwinRuns, LaidFromTalon, FoundationStaysUp" };
 
     [Theory]
     [MemberData(nameof(Shortcuts))]
-    public void A_pruning_changes_no_verdict(string shortcuts)
+    public static void A_pruning_changes_no_verdict(string shortcuts)
     {
         // Safe moves never cost a win, runs on either twin are one move apart both ways, a
         // talon card can wait in draw one until a card goes onto it, a safe card is never

@@ -83,20 +83,16 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void The_back_key_is_ignored_while_a_window_opens()
+    public void The_back_key_while_a_window_opens_closes_it()
     {
         var h = new WindowHarness();
         h.ui.playLayer.OnClickPlay();
         Assert.False(h.ui.backAllow);
         h.Step(0.3f);
         h.PressBack();
-        Assert.True(h.ui.playLayer.activeSelf);
-        Assert.False(h.ui.backAllow);
-        h.Step(0.15f);
-        Assert.True(h.ui.backAllow);
-        h.PressBack();
         Assert.False(h.ui.playLayer.activeSelf);
         Assert.Null(h.ui.currWindow);
+        Assert.True(h.ui.backAllow);
     }
 
     [Fact]

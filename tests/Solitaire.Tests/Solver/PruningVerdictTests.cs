@@ -1,0 +1,20 @@
+namespace Solitaire.Tests.Solver;
+
+// A pruning's check searches a sample of deals twice and takes long: the prunings are spread
+// over classes so that their checks run side by side.
+
+public class SafeMovesAndNarrowRunsVerdictTests
+{
+    [Theory]
+    [InlineData("SafeMoves")]
+    [InlineData("NarrowFirst")]
+    public void A_pruning_changes_no_verdict(string shortcuts) => KlondikeSolverTests.A_pruning_changes_no_verdict(shortcuts);
+}
+
+public class TwinRunsAndTalonVerdictTests
+{
+    [Theory]
+    [InlineData("TwinRuns")]
+    [InlineData("LaidFromTalon")]
+    public void A_pruning_changes_no_verdict(string shortcuts) => KlondikeSolverTests.A_pruning_changes_no_verdict(shortcuts);
+}
