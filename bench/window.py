@@ -151,8 +151,10 @@ def drag(seconds, warmup):
         print(f"drag: CPU {100 * (c1 - c0) / (t1 - t0):.1f} % of one core")
         print(f"drag: render per frame median {statistics.median(f[1] for f in window):.0f} us, "
               f"send to screen {statistics.median(f[2] for f in window):.0f} us, pixels {statistics.median(f[3] for f in window):.0f}")
-        print(f"drag: input -> repaint in game p50 {pct(in_game, .5):.1f} ms, p95 {pct(in_game, .95):.1f} ms")
-        print(f"drag: input -> repaint end to end p50 {pct(e2e, .5):.1f} ms, p95 {pct(e2e, .95):.1f} ms")
+        mean = lambda v: statistics.mean(v) if v else float("nan")
+        print(f"drag: input -> repaint in game p50 {pct(in_game, .5):.1f} ms, p95 {pct(in_game, .95):.1f} ms, mean {mean(in_game):.1f} ms")
+        # Frames that follow every second move make this two-humped: the mean says more than p50.
+        print(f"drag: input -> repaint end to end p50 {pct(e2e, .5):.1f} ms, p95 {pct(e2e, .95):.1f} ms, mean {mean(e2e):.1f} ms")
     finally:
         s.close()
 

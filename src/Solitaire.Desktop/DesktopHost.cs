@@ -16,6 +16,10 @@ namespace Solitaire.Desktop;
 public sealed unsafe class DesktopHost
 {
     const double ActiveFrame = 1.0 / 60;
+    // A move this long after the last frame is drawn at once (a little under a frame, so a 125 Hz
+    // mouse's every second move starts one); one sooner waits at most LateFrame after it.
+    const double MoveFrame = 0.9 / 60;
+    const double LateFrame = 1.0 / 45;
     // A slow glow changes little from frame to frame: a third of the rate shows it as well.
     const double SlowFrame = 1.0 / 20;
     // The longest sleep with nothing to do: a signal or a clock on the table is seen this soon.
@@ -214,10 +218,16 @@ public sealed unsafe class DesktopHost
             double wait = next - Now;
             if (wait > 0 && SDL3.SDL_WaitEventTimeout(&e, (int)Math.Ceiling(wait * 1000))) Handle(e);
             while (SDL3.SDL_PollEvent(&e)) Handle(e);
+            events.SendMove();
             if (events.quit || stopRequested || engine.quitRequested) break;
             // Input or the window asks for a frame now (no faster than the frame rate).
-            if (events.activity || events.sizeChanged || events.exposed || events.fullscreenToggled)
+            if (events.urgent || events.sizeChanged || events.exposed || events.fullscreenToggled)
                 next = Math.Min(next, Math.Max(Now, lastFrame + ActiveFrame));
+            // Pointer moves: the frame follows the move that arrives a frame's time after the last
+            // one, so what it shows is as fresh as can be (on a frame-rate grid the newest move
+            // waited up to a frame); if no such move comes, a little later anyway.
+            else if (events.activity)
+                next = Math.Min(next, Now - lastFrame >= MoveFrame ? Now : lastFrame + LateFrame);
             if (Now < next) continue;
 
             double frameStart = Now;
@@ -248,7 +258,7 @@ public sealed unsafe class DesktopHost
                 }
             }
             sceneLog?.AfterFrame(engine, events.pixelDensity, frameStart, events.minimized);
-            events.activity = false;
+            events.activity = events.urgent = false;
             next = frameStart + FrameInterval();
         }
     }
@@ -265,8 +275,10 @@ public sealed unsafe class DesktopHost
     /// <summary>How long until the next frame: a frame's time while something moves, longer while only a glow breathes, else until a routine wakes.</summary>
     double FrameInterval()
     {
-        if (engine.pointer.isDown) return ActiveFrame;
-        if (engine.tweens.count > 0) return engine.tweens.onlySlow ? SlowFrame : ActiveFrame;
+        if (engine.tweens.count > 0 && !engine.tweens.onlySlow) return ActiveFrame;
+        // A held pointer's frames come with its moves.
+        if (engine.pointer.isDown) return LateFrame;
+        if (engine.tweens.count > 0) return SlowFrame;
         if (audio != null && audio.AnyLooping) return Math.Min(IdleWait, 0.1);
         double wake = engine.routines.SecondsToNextWake();
         return Math.Clamp(wake, ActiveFrame, IdleWait);

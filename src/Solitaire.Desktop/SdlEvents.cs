@@ -23,22 +23,39 @@ public sealed unsafe class SdlEvents
     public bool quit, minimized, sizeChanged, exposed, fullscreenToggled, pointerInside = true;
     /// <summary>The player did something (moved, pressed, typed) since the host last cleared it.</summary>
     public bool activity;
+    /// <summary>Of that, more than pointer moves (a press, a key, the wheel): worth a frame at once.</summary>
+    public bool urgent;
+    bool moved;
 
     public SdlEvents(Engine engine) { this.engine = engine; }
 
     public void Handle(in SDL_Event e)
+    {
+        if (e.Type == SDL_EventType.SDL_EVENT_MOUSE_MOTION)
+        {
+            // Only where the pointer ended up counts: a run of moves is one move, sent before
+            // the next other event (so a press still lands where the pointer was) or the frame.
+            pointerPixels = Pixels(e.motion.x, e.motion.y);
+            pointerInside = true;
+            moved = true;
+            activity = true;
+            return;
+        }
+        SendMove();
+        bool before = activity;
+        activity = false;
+        Take(e);
+        if (activity) urgent = true;
+        activity |= before;
+    }
+
+    void Take(in SDL_Event e)
     {
         switch (e.Type)
         {
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 quit = true;
-                break;
-            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                pointerPixels = Pixels(e.motion.x, e.motion.y);
-                pointerInside = true;
-                engine.pointer.Move(pointerPixels);
-                activity = true;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 if (e.button.button == SDL3.SDL_BUTTON_RIGHT) engine.pointer.SecondaryClick(Pixels(e.button.x, e.button.y));
@@ -117,6 +134,14 @@ public sealed unsafe class SdlEvents
                 exposed = true;
                 break;
         }
+    }
+
+    /// <summary>The moves taken since the last event or frame, as one, to the engine.</summary>
+    public void SendMove()
+    {
+        if (!moved) return;
+        moved = false;
+        engine.pointer.Move(pointerPixels);
     }
 
     Vector2 Pixels(float x, float y) => new(x * pixelDensity, y * pixelDensity);

@@ -28,6 +28,11 @@ public class SdlEventsTests
         },
     };
 
+    static SDL_Event Motion(float x, float y) => new()
+    {
+        motion = new SDL_MouseMotionEvent { type = SDL_EventType.SDL_EVENT_MOUSE_MOTION, x = x, y = y },
+    };
+
     static SDL_Event Window(SDL_EventType type) => new() { window = new SDL_WindowEvent { type = type } };
 
     [Fact]
@@ -54,6 +59,34 @@ public class SdlEventsTests
         events.Handle(Button(false, 5, 5));
         host.Frame();
         Assert.Equal(6, clicks);
+    }
+
+    [Fact]
+    public void Moves_within_one_frame_reach_the_game_as_one_and_a_release_after_them_drops_where_they_ended()
+    {
+        using var host = HeadlessHost.Empty(400, 300);
+        var card = host.engine.root.AddChild(new Node("card"));
+        card.sizeDelta = new Vector2(100, 60);
+        int drags = 0;
+        Vector2 dropped = default;
+        card.onBeginDrag = _ => { };
+        card.onDrag = _ => drags++;
+        card.onEndDrag = e => dropped = e.screenPosition;
+        var events = new SdlEvents(host.engine) { pixelDensity = 2 };
+        events.Handle(Button(true, 100, 75));
+        for (int i = 1; i <= 10; i++) events.Handle(Motion(100 + 4 * i, 75 + i));
+        events.SendMove();
+        host.Frame();
+        // One move: the drag begins (a call at the press point, then one at the pointer), ten moves would be eleven calls.
+        Assert.Equal(2, drags);
+        Assert.Equal(host.engine.viewport.ScreenToWorld(new Vector2(280, 170)), host.engine.pointer.lastPosition);
+
+        // The moves still waiting go to the game before the release: the drop is where they ended.
+        for (int i = 1; i <= 5; i++) events.Handle(Motion(140 - 2 * i, 85));
+        events.Handle(Button(false, 130, 85));
+        // The five moves as one, then the release's own point.
+        Assert.Equal(4, drags);
+        Assert.Equal(new Vector2(260, 170), dropped);
     }
 
     [Fact]
