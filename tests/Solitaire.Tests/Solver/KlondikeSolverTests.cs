@@ -308,7 +308,7 @@ public class KlondikeSolverTests
     /// Prunings alone, and the three that leave out tables or moves together. Each takes long,
     /// so the others are checked in classes of their own (PruningVerdictTests), side by side.
     /// </summary>
-    public static TheoryData<string> Shortcuts => new() { "FoundationStaysUp", "TwinRuns, LaidFromTalon, FoundationStaysUp" };
+    public static TheoryData<string> Shortcuts => new() { "TwinRuns, LaidFromTalon, FoundationStaysUp" };
 
     [Theory]
     [MemberData(nameof(Shortcuts))]

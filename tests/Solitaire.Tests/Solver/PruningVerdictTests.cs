@@ -11,10 +11,11 @@ public class SafeMovesAndNarrowRunsVerdictTests
     public void A_pruning_changes_no_verdict(string shortcuts) => KlondikeSolverTests.A_pruning_changes_no_verdict(shortcuts);
 }
 
-public class TwinRunsAndTalonVerdictTests
+public class TwinRunsTalonAndFoundationVerdictTests
 {
     [Theory]
     [InlineData("TwinRuns")]
     [InlineData("LaidFromTalon")]
+    [InlineData("FoundationStaysUp")]
     public void A_pruning_changes_no_verdict(string shortcuts) => KlondikeSolverTests.A_pruning_changes_no_verdict(shortcuts);
 }
