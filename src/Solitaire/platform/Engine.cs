@@ -136,7 +136,7 @@ public sealed class Engine
         keys.EndFrame();
     }
 
-    void Fault(string what, Exception e)
+    internal void Fault(string what, Exception e)
     {
         // A fault already thrown on (a routine started inside a failing one) passes as it is.
         if (e is EngineFault) ExceptionDispatchInfo.Throw(e);

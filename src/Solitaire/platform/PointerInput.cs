@@ -35,14 +35,14 @@ public sealed class PointerInput
         using var making = root.engine?.Making();
         onActivity?.Invoke();
         if (down) Up(px);
-        foreach (var h in onPress.ToArray()) h();
+        foreach (var h in onPress.ToArray()) Call(_ => h(), null);
         down = true; dragging = false;
         pressPx = px;
         pressWorld = lastWorld = viewport.ScreenToWorld(px);
         pressed = HitTest(pressWorld);
         dragTarget = null;
         var e = Event(px, Vector2.Zero);
-        Bubble(pressed, n => n.onPointerDown)?.onPointerDown(e);
+        Call(Bubble(pressed, n => n.onPointerDown)?.onPointerDown, e);
     }
 
     public void Move(Vector2 px)
@@ -59,14 +59,14 @@ public sealed class PointerInput
             dragTarget = Bubble(pressed, n => n.onBeginDrag ?? n.onDrag);
             if (dragTarget == null) return;
             dragging = true;
-            dragTarget.onBeginDrag?.Invoke(Event(px, world - pressWorld));
+            Call(dragTarget.onBeginDrag, Event(px, world - pressWorld));
             // The drag starts where the press was, however far the pointer went before it
             // became a drag: a listener that follows the pointer from its last point then
             // keeps the grab point under it.
-            dragTarget.onDrag?.Invoke(Event(pressPx, Vector2.Zero));
+            Call(dragTarget.onDrag, Event(pressPx, Vector2.Zero));
             delta = world - pressWorld;
         }
-        dragTarget.onDrag?.Invoke(Event(px, delta));
+        Call(dragTarget.onDrag, Event(px, delta));
     }
 
     public void Up(Vector2 px)
@@ -79,7 +79,7 @@ public sealed class PointerInput
         if (dragging)
         {
             dragging = false;
-            dragTarget?.onEndDrag?.Invoke(Event(px, Vector2.Zero));
+            Call(dragTarget?.onEndDrag, Event(px, Vector2.Zero));
         }
         else if (pressed != null)
         {
@@ -87,7 +87,7 @@ public sealed class PointerInput
             // A click counts only when released over what was pressed: the node under the
             // release must lead to the same click handler (not merely lie inside its parent).
             if (clickNode != null && clickNode.activeInHierarchy && Bubble(HitTest(world), n => n.onClick) == clickNode)
-                clickNode.onClick(Event(px, Vector2.Zero));
+                Call(clickNode.onClick, Event(px, Vector2.Zero));
         }
         pressed = null; dragTarget = null;
     }
@@ -97,10 +97,10 @@ public sealed class PointerInput
     {
         using var making = root.engine?.Making();
         if (down) return;
-        foreach (var h in onPress.ToArray()) h();
+        foreach (var h in onPress.ToArray()) Call(_ => h(), null);
         var world = viewport.ScreenToWorld(px);
         var target = Bubble(HitTest(world), n => n.onSecondaryClick);
-        target?.onSecondaryClick(new PointerEventData { position = world, pressPosition = world, screenPosition = px, pointerPress = target });
+        Call(target?.onSecondaryClick, new PointerEventData { position = world, pressPosition = world, screenPosition = px, pointerPress = target });
     }
 
     /// <summary>The mouse wheel turned over a point: the nearest scroll handler under it gets the travel.</summary>
@@ -110,7 +110,7 @@ public sealed class PointerInput
         onActivity?.Invoke();
         var world = viewport.ScreenToWorld(px);
         var target = Bubble(HitTest(world), n => n.onScroll);
-        target?.onScroll(new PointerEventData { position = world, pressPosition = world, delta = new Vector2(0, wheelUnits), screenPosition = px });
+        Call(target?.onScroll, new PointerEventData { position = world, pressPosition = world, delta = new Vector2(0, wheelUnits), screenPosition = px });
     }
 
     /// <summary>
@@ -124,7 +124,7 @@ public sealed class PointerInput
     /// <summary>Releases a press without a click (window lost focus).</summary>
     public void Cancel()
     {
-        if (dragging) dragTarget?.onEndDrag?.Invoke(Event(viewport.WorldToScreen(lastWorld), Vector2.Zero));
+        if (dragging) Call(dragTarget?.onEndDrag, Event(viewport.WorldToScreen(lastWorld), Vector2.Zero));
         down = dragging = false; pressed = dragTarget = null;
     }
 
@@ -160,5 +160,13 @@ public sealed class PointerInput
         if (catches && n.image != null && !n.image.raycastTarget && !n.blocksInput) catches = false;
         if (catches && n.ContainsWorldPoint(world)) return n;
         return null;
+    }
+
+    /// <summary>A handler that throws is the game's fault, not the player's: logged, and the pointer goes on to the next event.</summary>
+    void Call(Action<PointerEventData> handler, PointerEventData e)
+    {
+        if (handler == null) return;
+        try { handler(e); }
+        catch (Exception x) when (x is not EngineFault && root.engine != null) { root.engine.Fault("pointer handler", x); }
     }
 }

@@ -25,16 +25,22 @@ public class EngineFaultTests
             case "main-thread work": e.mainThread.Post(boom); break;
             case "tween": e.tweens.Float(() => 0, _ => { }, 1, 0.01f).onComplete = boom; break;
             case "pause handler": e.pauseHandlers.Add(_ => boom()); break;
+            case "pointer handler":
+                var button = e.root.AddChild(new Node("button"));
+                button.sizeDelta = new System.Numerics.Vector2(100, 100);
+                button.onClick = _ => boom();
+                break;
         }
     }
 
     static void Meet(HeadlessHost host, string kind)
     {
         if (kind == "pause handler") host.Background();
+        else if (kind == "pointer handler") host.Tap(System.Numerics.Vector2.Zero);
         else { host.Frame(); host.Frame(); }
     }
 
-    public static TheoryData<string> Kinds => new() { "routine", "per-frame step", "main-thread work", "tween", "pause handler" };
+    public static TheoryData<string> Kinds => new() { "routine", "per-frame step", "main-thread work", "tween", "pause handler", "pointer handler" };
 
     [Theory, MemberData(nameof(Kinds))]
     public void In_the_tests_a_caught_fault_fails_the_frame_that_met_it(string kind)
