@@ -21,7 +21,7 @@ public class AssistBench
     public void Setup()
     {
         Log.toStderr = false;
-        var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new NullAudio(), new MemoryShell());
+        var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new SilentAudio(), new MemoryShell());
         engine.random = new Random(1);
         engine.resources.clipSource = new Clips();
 

@@ -22,7 +22,7 @@ public class SaveSnapshotBench
     {
         Log.toStderr = false;
         Log.debugEnabled = false;
-        var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new NullAudio(), new MemoryShell());
+        var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new SilentAudio(), new MemoryShell());
         engine.resources.clipSource = new Clips();
         (logic, _) = BareTable.Build(engine, "Klondike");
         for (int i = 0; i < 52; i++)

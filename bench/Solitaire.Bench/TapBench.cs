@@ -7,17 +7,6 @@ using Solitaire.Platform;
 
 namespace Solitaire.Bench;
 
-/// <summary>Sound that goes nowhere and remembers nothing, so the benchmark measures the game.</summary>
-sealed class NullAudio : IAudioBackend
-{
-    public void Play(AudioSource source) { }
-    public void Pause(AudioSource source) { }
-    public void Resume(AudioSource source) { }
-    public void Stop(AudioSource source) { }
-    public bool IsPlaying(AudioSource source) => false;
-    public void Update(AudioSource source) { }
-}
-
 sealed class Clips : IClipSource
 {
     public AudioClip Make(string name) => new() { name = name };
@@ -38,7 +27,7 @@ public class TapBench
     public void Setup()
     {
         Log.toStderr = false;
-        var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new NullAudio(), new MemoryShell());
+        var engine = new Engine(new MemoryDataDir(), new MemoryPrefs(), new SilentAudio(), new MemoryShell());
         engine.random = new Random(1);
         engine.resources.clipSource = new Clips();
 

@@ -144,17 +144,6 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     }
 }
 
-/// <summary>No audio device: every call is a no-op.</summary>
-public sealed class SilentAudio : IAudioBackend
-{
-    public void Play(AudioSource source) { }
-    public void Pause(AudioSource source) { }
-    public void Resume(AudioSource source) { }
-    public void Stop(AudioSource source) { }
-    public bool IsPlaying(AudioSource source) => false;
-    public void Update(AudioSource source) { }
-}
-
 /// <summary>Forwards to the backend of the moment: silence until the device is open.</summary>
 public sealed class AudioSwitch : IAudioBackend
 {

@@ -45,14 +45,7 @@ public sealed class SolvedDealSource : IDealSource
     public int[] Candidate(bool drawThree, int index)
     {
         var rnd = new Random(Mix(seed, drawThree ? 1 : 0, index));
-        var d = new int[Public.CARD_NUMS];
-        for (int i = 0; i < d.Length; i++) d[i] = i + 1;
-        for (int i = d.Length - 1; i > 0; i--)
-        {
-            int j = rnd.Next(i + 1);
-            (d[i], d[j]) = (d[j], d[i]);
-        }
-        return d;
+        return DealNumbers.Shuffled(rnd.Next);
     }
 
     public IEnumerable<int[]> Deals(bool drawThree, int count)

@@ -23,11 +23,17 @@ public static class DealNumbers
     public static int[] KlondikeShuffle(int number)
     {
         var rnd = new SplitMix((ulong)number);
+        return Shuffled(rnd.Below);
+    }
+
+    /// <summary>Cards 1..52 shuffled by Fisher-Yates; <paramref name="below"/>(n) gives a number in 0..n-1.</summary>
+    public static int[] Shuffled(Func<int, int> below)
+    {
         var d = new int[Public.CARD_NUMS];
         for (int i = 0; i < d.Length; i++) d[i] = i + 1;
         for (int i = d.Length - 1; i > 0; i--)
         {
-            int j = rnd.Below(i + 1);
+            int j = below(i + 1);
             (d[i], d[j]) = (d[j], d[i]);
         }
         return d;

@@ -68,6 +68,17 @@ public sealed class AudioSource
 }
 
 /// <summary>Silence that remembers: records each play, for tests of which sound an event makes.</summary>
+/// <summary>No audio device, or none wanted (benchmarks): every call is a no-op.</summary>
+public sealed class SilentAudio : IAudioBackend
+{
+    public void Play(AudioSource source) { }
+    public void Pause(AudioSource source) { }
+    public void Resume(AudioSource source) { }
+    public void Stop(AudioSource source) { }
+    public bool IsPlaying(AudioSource source) => false;
+    public void Update(AudioSource source) { }
+}
+
 public sealed class MemoryAudio : IAudioBackend
 {
     public readonly List<(string source, string clip, bool muted)> played = new();
