@@ -73,6 +73,39 @@ public class PlaySaveTests
         return null;
     }
 
+    /// <summary>Someone else's hand on the file while the game runs: each step, then the file checked.</summary>
+    [Theory]
+    [InlineData("delete, play on")]
+    [InlineData("delete, minimise")]
+    [InlineData("minimise, delete, quit")]
+    [InlineData("minimise, damage, quit")]
+    [InlineData("minimise, delete, restore, play on")]
+    public void The_current_game_is_back_on_disk_after_the_file_was_taken_away(string how)
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        Assert.True(f.MakeOneMove());
+        f.Step(1.5f);
+        Assert.True(f.engine.data.Exists(Public.cardLayerJson));
+        foreach (var step in how.Split(", "))
+        {
+            switch (step)
+            {
+                case "delete": f.engine.data.Delete(Public.cardLayerJson); break;
+                case "damage": f.engine.data.WriteText(Public.cardLayerJson, "{ \"decks\": [ "); break;
+                case "minimise": f.host.Background(); break;
+                case "restore": f.host.Foreground(); break;
+                case "quit": f.engine.Shutdown(); break;
+                case "play on": f.Step(1.2f); break;
+            }
+            f.host.Frame();
+        }
+        var text = f.engine.data.ReadText(Public.cardLayerJson);
+        Assert.True(text != null, $"{how}: no saved game");
+        Assert.True(LoadJson.TryParse<CardLayerData>(text, out var onDisk, out var error), $"{how}: {error}");
+        Assert.Equal(f.Table(), Piles(onDisk));
+    }
+
     [Fact]
     public void A_deal_in_progress_is_never_written()
     {
