@@ -9,7 +9,8 @@ namespace Solitaire.App;
 /// The keyboard in a window: Tab / Shift+Tab (or the arrows) put a ring on the window's
 /// buttons in reading order, Enter or Space press the ringed one as a click does. Nothing is
 /// ringed until a key asks, so the mouse player sees no change; Enter with no ring presses
-/// the window's default button, where it has one (the notice's Accept).
+/// the window's default button, where it has one (the notice's Accept). Page Up, Page Down,
+/// Home and End scroll the window's list.
 /// </summary>
 public sealed class WindowFocus
 {
@@ -44,11 +45,34 @@ public sealed class WindowFocus
             : k.GetKeyRepeat(Key.Down) || k.GetKeyRepeat(Key.Right) ? 1
             : k.GetKeyRepeat(Key.Up) || k.GetKeyRepeat(Key.Left) ? -1 : 0;
         if (step != 0) { Move(step); return true; }
+        if (ScrollKeys(k, front)) return true;
         if (!k.GetKeyDown(Key.Enter) && !k.GetKeyDown(Key.Space)) return false;
         var target = focused ?? Default(front);
         if (target == null) return false;
         Press(target);
         return true;
+    }
+
+    /// <summary>Page Up / Page Down turn a page of the window's list, Home and End go to its ends.</summary>
+    static bool ScrollKeys(Keys k, Node front)
+    {
+        bool up = k.GetKeyRepeat(Key.PageUp), down = k.GetKeyRepeat(Key.PageDown), home = k.GetKeyDown(Key.Home), end = k.GetKeyDown(Key.End);
+        if (!up && !down && !home && !end) return false;
+        var list = ShownList(front);
+        if (list == null) return false;
+        float page = list.sizeDelta.Y * 0.9f;
+        if (home) list.ScrollTo(0);
+        else if (end) list.ScrollTo(list.maxOffset);
+        else list.ScrollBy(down ? page : -page);
+        return true;
+    }
+
+    static ScrollList ShownList(Node n)
+    {
+        if (!n.activeSelf) return null;
+        if (n is ScrollList s) return s;
+        for (int i = 0; i < n.childCount; i++) if (ShownList(n.GetChild(i)) is ScrollList found) return found;
+        return null;
     }
 
     Node Default(Node front) => front == ui.policyLayer ? front.Find("Panel/Accept") : null;

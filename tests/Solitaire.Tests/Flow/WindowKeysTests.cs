@@ -113,7 +113,7 @@ public class WindowKeysTests
     }
 
     [Fact]
-    public void A_ringed_row_below_the_fold_of_a_list_is_scrolled_into_view()
+    public void A_ringed_row_below_the_fold_of_a_list_is_scrolled_into_view_and_page_keys_scroll_it()
     {
         using var f = new FlowHost();
         f.Step(3);
@@ -124,5 +124,13 @@ public class WindowKeysTests
         Press(f, Key.Up);
         Assert.True(list.offset > 0);
         Assert.Equal(list.maxOffset, list.offset, 1);
+        Press(f, Key.Home);
+        Assert.Equal(0, list.offset);
+        Press(f, Key.PageDown);
+        Assert.Equal(list.sizeDelta.Y * 0.9f, list.offset, 1);
+        Press(f, Key.End);
+        Assert.Equal(list.maxOffset, list.offset, 1);
+        Press(f, Key.PageUp);
+        Assert.Equal(list.maxOffset - list.sizeDelta.Y * 0.9f, list.offset, 1);
     }
 }
