@@ -8,8 +8,6 @@ using Solitaire.Render;
 /// A frame that repaints only what changed must show the same pixels as the whole scene
 /// drawn afresh: random scenes, random changes, every pixel compared.
 /// </summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(Solitaire.Tests.ProcessWide.Name)]
 public class DirtyRenderTests
 {
     /// <summary>Keeps one frame painted by changes only, and checks it against a fresh full render.</summary>

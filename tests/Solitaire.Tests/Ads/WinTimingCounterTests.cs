@@ -7,8 +7,6 @@ using Solitaire.Platform.Sdk;
 
 namespace Solitaire.Tests.Ads;
 
-// Alone: the stand-in SDK is one per process (its threads, switches and ad objects).
-[Collection(ProcessWide.Name)]
 public class WinTimingCounterTests
 {
     /// <summary>A client that records what the game asks of it.</summary>

@@ -5,8 +5,6 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>The game on disk during play: never more than a second behind the table, never a deal in progress, a write at most once a second.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class PlaySaveTests
 {
     static string Piles(CardLayerData d) => string.Join(" | ", d.decks.Select(p => string.Join(",", p.cardDatas.Select(c => c.cardNum + (c.status == 1 ? "+" : "")))));
