@@ -9,7 +9,8 @@ namespace Solitaire.App;
 /// The keyboard in a window: Tab / Shift+Tab (or the arrows) put a ring on the window's
 /// buttons in reading order, Enter or Space press the ringed one as a click does. Nothing is
 /// ringed until a key asks, so the mouse player sees no change; Enter with no ring presses
-/// the window's default button, where it has one (the notice's Accept). Page Up, Page Down,
+/// the window's default button, where it has one (the notice's Accept, the win screen's
+/// new deal). Page Up, Page Down,
 /// Home and End scroll the window's list.
 /// </summary>
 public sealed class WindowFocus
@@ -75,7 +76,10 @@ public sealed class WindowFocus
         return null;
     }
 
-    Node Default(Node front) => front == ui.policyLayer ? front.Find("Panel/Accept") : null;
+    Node Default(Node front) =>
+        front == ui.policyLayer ? front.Find("Panel/Accept")
+        : front == ui.winLayer ? ui.winLayer.newDealBtn
+        : null;
 
     void Move(int step)
     {

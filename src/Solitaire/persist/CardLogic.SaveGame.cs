@@ -55,9 +55,12 @@ public partial class CardLogic
     /// <summary>
     /// The whole table as a saved-game record, new objects throughout (another thread may
     /// write it out). Null when all piles are empty or the table is no whole game right now.
+    /// During a play-out, the game as the play-out found it.
     /// </summary>
     public CardLayerData SnapshotCardLayer()
     {
+        // Nobody changes it once taken, so it may be handed out again.
+        if (autoCompleteStarted && playOutStart != null) return playOutStart;
         var data = new CardLayerData();
         bool any = false;
         foreach (var deck in allDeckArray)
