@@ -143,6 +143,43 @@ public class DirtyRenderTests
         }
     }
 
+    /// <summary>
+    /// One node moves frame after frame, so what is drawn before it is kept as a frame of its
+    /// own; now and then another node changes, before it (the kept frame must go) or after it.
+    /// </summary>
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    [InlineData(24)]
+    public void A_node_moved_frame_after_frame_repaints_over_the_kept_frame_to_the_full_render(int seed)
+    {
+        using var host = HeadlessHost.Empty(400, 300);
+        var rng = new Random(seed);
+        for (int i = 0; i < 14; i++) RandomNode(rng, host.engine.root, 0);
+        host.renderer.underAfterFrames = 2;
+        using var pair = new Pair(host.engine, host.renderer);
+        pair.Check("first frame");
+        var all = All(host.engine.root);
+        // Few smooth edges: a repaint that must hold many turned shapes whole soon takes the whole frame.
+        foreach (var n in all.Skip(3))
+        {
+            n.localRotation = 0;
+            if (n.image != null) n.image.cornerRadius = 0;
+        }
+        var drawn = all.Where(n => n.image != null && n.parent == host.engine.root).ToList();
+        var moving = drawn[drawn.Count / 2];
+        for (int step = 0; step < 160; step++)
+        {
+            Changes.Clear();
+            moving.localPosition += new Vector2(rng.Next(-9, 10), rng.Next(-9, 10));
+            if (rng.Next(6) == 0) RandomChange(rng, host.engine.root, all);
+            if (step % 40 == 39) all = All(host.engine.root);
+            pair.Check($"seed {seed} step {step} [{string.Join(",", Changes)}]");
+        }
+        Assert.True(host.renderer.framesFromUnder > 40, $"only {host.renderer.framesFromUnder} frames drawn over the kept frame");
+    }
+
     [Fact]
     public void A_played_table_repaints_to_the_full_render_frame_by_frame_and_a_slide_repaints_little()
     {

@@ -17,7 +17,9 @@ public sealed partial class SceneRenderer
         public int order { get; init; }
         /// <summary>Where its pixels reach on the screen, before clipping.</summary>
         public SKRect ink { get; init; }
-        public bool Equals(Look o) => bounds == o.bounds && frame.Equals(o.frame) && rect == o.rect && color == o.color && radius == o.radius
+        /// <summary>The clipping rectangles above it (frames and sizes hashed): a turned clip can cut it without moving its bounds.</summary>
+        public int clips { get; init; }
+        public bool Equals(Look o) => bounds == o.bounds && clips == o.clips && frame.Equals(o.frame) && rect == o.rect && color == o.color && radius == o.radius
             && sprite == o.sprite && text == o.text && textColor == o.textColor && fontSize == o.fontSize && textFlags == o.textFlags && alpha == o.alpha;
         public override int GetHashCode() => HashCode.Combine(bounds, rect, sprite, text);
     }
@@ -31,6 +33,10 @@ public sealed partial class SceneRenderer
     ISpriteArt recordedArt;
     int recordedW = -1, recordedH = -1;
     bool recordedOnce;
+    /// <summary>The earliest place in the drawing order (this frame's or the last) that anything changed at; everything before it is as it was.</summary>
+    int firstChanged;
+
+    void Changed(int order) { if (order < firstChanged) firstChanged = order; }
 
     /// <summary>
     /// Repaints into a canvas that still holds the last frame drawn by this renderer only what
@@ -45,7 +51,8 @@ public sealed partial class SceneRenderer
         drawnW = vp.pixelWidth; drawnH = vp.pixelHeight;
         art = Art;
         bool full = Record(full: false);
-        Draw(canvas, background, full ? null : dirty);
+        if (full) { DropUnder(); Draw(canvas, background, null); }
+        else if (!dirty.IsEmpty) DrawChanges(canvas, background);
         return dirty.Rects;
     }
 
@@ -65,17 +72,18 @@ public sealed partial class SceneRenderer
         drawn.Clear();
         smoothEdges.Clear();
         var view = new Matrix3x2(vp.pixelsPerUnit, 0, 0, -vp.pixelsPerUnit, vp.pixelWidth / 2f, vp.pixelHeight / 2f);
-        RecordNode(engine.root, view, screen, 1f);
+        RecordNode(engine.root, view, screen, 0, 1f);
 
         dirty.Clear();
-        if (full) { dirty.Add(screen, screen); return true; }
+        firstChanged = int.MaxValue;
+        if (full) { dirty.Add(screen, screen); firstChanged = 0; return true; }
         foreach (var (node, look) in looks)
         {
-            if (!lastLooks.TryGetValue(node, out var old)) dirty.Add(look.bounds, screen);
-            else if (!old.Equals(look)) { dirty.Add(old.bounds, screen); dirty.Add(look.bounds, screen); }
+            if (!lastLooks.TryGetValue(node, out var old)) { dirty.Add(look.bounds, screen); Changed(look.order); }
+            else if (!old.Equals(look)) { dirty.Add(old.bounds, screen); dirty.Add(look.bounds, screen); Changed(Math.Min(old.order, look.order)); }
         }
         foreach (var (node, old) in lastLooks)
-            if (!looks.ContainsKey(node)) dirty.Add(old.bounds, screen);
+            if (!looks.ContainsKey(node)) { dirty.Add(old.bounds, screen); Changed(old.order); }
         AddRestacked(screen);
         dirty.Simplify();
         // Skia's antialiasing of an edge can differ by a few levels when a clip cuts the shape:
@@ -110,7 +118,12 @@ public sealed partial class SceneRenderer
         foreach (var n in drawn)
         {
             if (!lastLooks.TryGetValue(n, out var old)) continue;
-            if (!keep[k++]) { dirty.Add(old.bounds, screen); dirty.Add(looks[n].bounds, screen); }
+            if (!keep[k++])
+            {
+                var now = looks[n];
+                dirty.Add(old.bounds, screen); dirty.Add(now.bounds, screen);
+                Changed(Math.Min(old.order, now.order));
+            }
         }
     }
 
@@ -132,7 +145,7 @@ public sealed partial class SceneRenderer
         return keep;
     }
 
-    void RecordNode(Node node, Matrix3x2 parentToPixels, SKRectI clip, float alpha)
+    void RecordNode(Node node, Matrix3x2 parentToPixels, SKRectI clip, int clips, float alpha)
     {
         if (!node.activeSelf) return;
         var m = node.localMatrix * parentToPixels;
@@ -172,14 +185,18 @@ public sealed partial class SceneRenderer
                 looks[node] = new Look(bounds, frame, rect,
                     img?.color ?? default, img?.cornerRadius ?? 0, img != null ? img.sprite ?? "" : null,
                     label?.text, label?.color ?? default, sizePx, textFlags,
-                    alpha) { order = drawn.Count, ink = px };
+                    alpha) { order = drawn.Count, ink = px, clips = clips };
                 drawn.Add(node);
                 bool rounded = img != null && string.IsNullOrEmpty(img.sprite) && img.cornerRadius * Math.Min(sx, sy) > 0.5f;
                 if ((turned || rounded) && bounds.Width > 0) smoothEdges.Add(bounds);
             }
             else if (turned && node.clipChildren) smoothEdges.Add(SKRectI.Intersect(SKRectI.Round(SKRect.Inflate(frame.MapRect(rect), 2, 2)), clip));
-            if (node.clipChildren) clip = SKRectI.Intersect(clip, SKRectI.Ceiling(frame.MapRect(rect)));
+            if (node.clipChildren)
+            {
+                clip = SKRectI.Intersect(clip, SKRectI.Ceiling(frame.MapRect(rect)));
+                clips = HashCode.Combine(clips, frame, rect);
+            }
         }
-        for (int i = 0; i < node.childCount; i++) RecordNode(node.GetChild(i), m, clip, alpha);
+        for (int i = 0; i < node.childCount; i++) RecordNode(node.GetChild(i), m, clip, clips, alpha);
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class SceneRenderer : IDisposable
         drawnW = vp.pixelWidth; drawnH = vp.pixelHeight;
         art = Art;
         Record(full: true);
+        DropUnder();
         Draw(canvas, background, null);
     }
 
@@ -82,11 +83,17 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    void DrawNode(SKCanvas canvas, Node node, Matrix3x2 parentToPixels, float alpha, SKRectI? cull)
+    /// <summary>Draws the subtree; only nodes whose place in the drawing order is in [from, to) draw themselves.</summary>
+    void DrawNode(SKCanvas canvas, Node node, Matrix3x2 parentToPixels, float alpha, SKRectI? cull, int from = 0, int to = int.MaxValue)
     {
         if (!node.activeSelf) return;
-        // Outside the rectangle being repainted: only its children may reach in.
-        bool skip = cull is SKRectI c && looks.TryGetValue(node, out var look) && !look.bounds.IntersectsWith(c);
+        // Outside the rectangle being repainted, or outside the part of the order asked for: only its children may reach in.
+        bool skip = false;
+        if (looks.TryGetValue(node, out var look))
+        {
+            if (look.order >= to) return; // everything after it in the order is later still
+            skip = look.order < from || cull is SKRectI c && !look.bounds.IntersectsWith(c);
+        }
         var m = node.localMatrix * parentToPixels;
         var size = node.sizeDelta;
         bool hasRect = size.X != 0 && size.Y != 0;
@@ -111,7 +118,7 @@ public sealed partial class SceneRenderer : IDisposable
             canvas.Save();
             canvas.ClipRect(rect, SKClipOperation.Intersect, true);
         }
-        for (int i = 0; i < count; i++) DrawNode(canvas, node.GetChild(i), m, alpha, cull);
+        for (int i = 0; i < count; i++) DrawNode(canvas, node.GetChild(i), m, alpha, cull, from, to);
         if (clip) canvas.Restore();
     }
 
@@ -246,7 +253,8 @@ public sealed partial class SceneRenderer : IDisposable
         if (engine.measureWrapped == measure) engine.measureWrapped = null;
         sprites.Dispose();
         text.Dispose();
-        imagePaint.Dispose(); solidPaint.Dispose();
+        imagePaint.Dispose(); solidPaint.Dispose(); copyPaint.Dispose();
+        DropUnder();
         foreach (var t in tints.Values) t.Dispose();
     }
 }
