@@ -67,6 +67,9 @@ public partial class CardLogic
         StartTableRoutine(WaitAndUpdateCardPosition(Timings.magicSourceLayoutAt, card, srcDeck, null), "WaitAndUpdateCardPosition");
         StartTableRoutine(WaitAndCheckMagicWin(Timings.magicSourceLayoutAt), "WaitAndCheckMagicWin");
 
+        // Which cards can move has changed as for any move (the card uncovered, the new
+        // foundation top); the step itself and its checks are not run.
+        HighLightingMovable();
         addtoMoves(new Move(new[] { card }, srcDeck, targetDeck, lastCardStatus, 100)
         {
             srcIndex = Math.Max(0, srcIndex),

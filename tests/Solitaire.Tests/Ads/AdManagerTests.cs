@@ -134,7 +134,7 @@ public class AdManagerTests
     [Fact]
     public void Without_fill_nothing_shows_and_the_guard_is_released()
     {
-        using var host = new AdsHost(new AdSettings { uiCallTimeoutMs = 300, noFill = true });
+        using var host = new AdsHost(new AdSettings { uiCallTimeoutMs = AdsHost.CallTimeoutMs, noFill = true });
         var (adm, _) = Ready(host);
 
         Assert.False(adm.showInterstitialAd());

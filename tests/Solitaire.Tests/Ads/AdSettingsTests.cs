@@ -51,7 +51,7 @@ public class AdSettingsTests
 
     static AdSettings AllSecret()
     {
-        var s = new AdSettings { uiCallTimeoutMs = 300 };
+        var s = new AdSettings { uiCallTimeoutMs = AdsHost.CallTimeoutMs };
         int i = 0;
         foreach (var f in typeof(AdSettings).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(string)))
             f.SetValue(s, $"zq{i++:D2}secret{f.Name}");

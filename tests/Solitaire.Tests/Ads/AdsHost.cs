@@ -10,6 +10,12 @@ public sealed class AdsHost : IDisposable
     public readonly Engine engine;
     public readonly MemoryDataDir data;
     public readonly AdSettings settings;
+    /// <summary>
+    /// How long the main thread waits for the SDK's UI thread: long, since test classes run
+    /// side by side and a loaded machine may be slow to answer; only a test of the timeout
+    /// itself waits one out.
+    /// </summary>
+    public const int CallTimeoutMs = 5000;
 
     public AdsHost(AdSettings settings = null)
     {
@@ -20,7 +26,7 @@ public sealed class AdsHost : IDisposable
         engine.Making();
         engine.failOnFault = true; // a fault the game would log fails the test
         data = (MemoryDataDir)engine.data;
-        this.settings = settings ?? new AdSettings { uiCallTimeoutMs = 300 };
+        this.settings = settings ?? new AdSettings { uiCallTimeoutMs = CallTimeoutMs };
         engine.services.Set(this.settings);
     }
 

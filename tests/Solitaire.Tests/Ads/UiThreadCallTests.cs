@@ -69,6 +69,7 @@ public class UiThreadCallTests
         var c = ReadyClient(host);
         using var hang = new ManualResetEventSlim(false);
         host.sdk.onCall = call => { if (call == "InterstitialAd.isLoaded") hang.Wait(10000); };
+        c.uiCallTimeoutMs = 300;
         try
         {
             Assert.False(Bounded(() => c.IsInterstitialLoaded(0)));
@@ -77,6 +78,7 @@ public class UiThreadCallTests
         finally
         {
             host.sdk.onCall = null;
+            c.uiCallTimeoutMs = AdsHost.CallTimeoutMs;
             hang.Set();
         }
         Assert.True(c.IsInterstitialLoaded(0));

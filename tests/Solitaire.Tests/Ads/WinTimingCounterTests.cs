@@ -112,7 +112,7 @@ public class WinTimingCounterTests
 
     static AdSettings WithTokens() => new()
     {
-        uiCallTimeoutMs = 300,
+        uiCallTimeoutMs = AdsHost.CallTimeoutMs,
         milestoneToken10 = "tok010", milestoneToken20 = "tok020", milestoneToken50 = "tok050",
         milestoneToken120 = "tok120", milestoneToken250 = "tok250", milestoneToken500 = "tok500",
     };

@@ -182,6 +182,7 @@ public class MagicTests
         var j = game.Find(Hearts(11));
         bool undone = how != "left alone";
         Assert.Equal(undone ? 0 : 1, q.status);
+        Assert.Equal(undone, q.unMovable); // up, it may follow the jack
         Assert.Equal(undone ? "back" : "h_12", q.faceImage.image.sprite);
         Assert.False(q.isFlipping);
         Assert.Same(undone ? game.Column(1) : game.Ace(2), j.deck);

@@ -6,8 +6,6 @@ using Solitaire.Tests.Flow;
 namespace Solitaire.Tests.Desktop;
 
 /// <summary>The window sleeps between frames while the table is idle; the top bar's clock must keep wall time all the same.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class FramePacingTests
 {
     /// <summary>Runs the game at the window's own frame pacing for this many wall seconds.</summary>

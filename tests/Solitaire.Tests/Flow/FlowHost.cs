@@ -52,7 +52,7 @@ sealed class FlowHost : IDisposable
     }
 
     /// <summary>No ads fill: the full-screen ad panels would cover the table the test plays on.</summary>
-    public static void NoFill(Engine e) => e.services.Set(new AdSettings { noFill = true, uiCallTimeoutMs = 300 });
+    public static void NoFill(Engine e) => e.services.Set(new AdSettings { noFill = true, uiCallTimeoutMs = Ads.AdsHost.CallTimeoutMs });
 
     public void Step(float seconds) => host.Step(seconds);
 

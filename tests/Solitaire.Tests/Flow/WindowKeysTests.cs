@@ -4,8 +4,6 @@ using Solitaire.Platform;
 
 namespace Solitaire.Tests.Flow;
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class WindowKeysTests
 {
     static void Press(FlowHost f, Key key, bool shift = false)

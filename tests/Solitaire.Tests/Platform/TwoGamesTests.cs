@@ -2,6 +2,7 @@ using Solitaire.Ads;
 using Solitaire.I18n;
 using Solitaire.Platform;
 using Solitaire.Platform.Sdk;
+using Solitaire.Tests.Ads;
 using Solitaire.Tests.Flow;
 using ConsentUtil = Solitaire.Ads.ConsentUtil;
 
@@ -75,11 +76,12 @@ public class TwoGamesTests
     public void Two_booted_games_have_their_own_sdk_ads_consent_records_and_ad_texts()
     {
         // One game whose ads fill, one whose ads never do.
-        var filled = new FlowHost(before: e => e.services.Set(new AdSettings { uiCallTimeoutMs = 300 }));
+        var filled = new FlowHost(before: e => e.services.Set(new AdSettings { uiCallTimeoutMs = AdsHost.CallTimeoutMs }));
         using var empty = new FlowHost();
         try
         {
             filled.Step(3); empty.Step(3);
+            Settle(filled); Settle(empty);
             Assert.NotSame(filled.sdk, empty.sdk);
             Assert.NotEqual(filled.sdk.callbackThread.managedThreadId, empty.sdk.callbackThread.managedThreadId);
             for (int i = 0; i < 20 && !filled.gm.adm.IsInterstitialReady(); i++) Settle(filled);
