@@ -116,8 +116,8 @@ public sealed partial class SceneRenderer
         {
             bool grew = false;
             foreach (var b in smoothEdges)
-                foreach (var r in dirty.Rects)
-                    if (r.IntersectsWith(b) && !r.Contains(b)) { Dirty(b); grew = true; break; }
+                for (int i = 0; i < dirty.Count; i++)
+                    if (dirty[i].IntersectsWith(b) && !dirty[i].Contains(b)) { Dirty(b); grew = true; break; }
             if (!grew) return false;
             dirty.Simplify();
         }

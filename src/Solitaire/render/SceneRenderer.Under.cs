@@ -42,8 +42,9 @@ public sealed partial class SceneRenderer
         if (under == null || !plain) { Draw(canvas, background, dirty); return; }
         framesFromUnder++;
         underUses++;
-        foreach (var r in dirty.Rects)
+        for (int i = 0; i < dirty.Count; i++)
         {
+            var r = dirty[i];
             canvas.Save();
             canvas.ClipRect(r, SKClipOperation.Intersect, false);
             baseMatrix = canvas.TotalMatrix;

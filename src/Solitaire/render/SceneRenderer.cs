@@ -71,8 +71,9 @@ public sealed partial class SceneRenderer : IDisposable
             return;
         }
         // One plain rectangle clip at a time: the rasteriser then treats every shape as a full render does.
-        foreach (var r in clip.Rects)
+        for (int i = 0; i < clip.Count; i++)
         {
+            var r = clip[i];
             canvas.Save();
             canvas.ClipRect(r, SKClipOperation.Intersect, false);
             baseMatrix = canvas.TotalMatrix;
