@@ -125,6 +125,8 @@ public class DirtyRenderTests
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(210)]
+    [InlineData(219)]
     public void Random_scenes_after_random_changes_repaint_to_the_full_render(int seed)
     {
         using var host = HeadlessHost.Empty(400, 300);

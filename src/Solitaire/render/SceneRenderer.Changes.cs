@@ -187,7 +187,7 @@ public sealed partial class SceneRenderer
             {
                 clipping = true;
                 s.clipFrame = frame; s.clipRect = rect;
-                clip = SKRectI.Intersect(clip, SKRectI.Ceiling(frame.MapRect(rect)));
+                clip = SKRectI.Intersect(clip, SKRectI.Ceiling(frame.MapRect(rect), true)); // outwards: an antialiased clip edge reaches into its pixel
                 clips = HashCode.Combine(clips, frame, rect);
             }
         }
