@@ -59,9 +59,9 @@ public class Node
     // ---- tree ----
     static long changes;
     /// <summary>Goes up with every change of any node anywhere; a renderer reads it to know what it has seen.</summary>
-    public static long changeCount => Interlocked.Read(ref changes);
+    internal static long changeCount => Interlocked.Read(ref changes);
     /// <summary>The <see cref="changeCount"/> of the last change to this node or anything under it, so a renderer passes over an unchanged subtree.</summary>
-    public long subtreeChanged { get; private set; }
+    internal long subtreeChanged { get; private set; }
 
     /// <summary>Something visible changed: the game this node is in draws again.</summary>
     internal void MarkChanged()
