@@ -24,6 +24,9 @@ public sealed unsafe class DesktopHost
     const double SlowFrame = 1.0 / 20;
     // The longest sleep with nothing to do: a signal or a clock on the table is seen this soon.
     const double IdleWait = 0.5;
+    // The longest sleep while a routine waits (the top bar's clock among them): the game clock
+    // cuts a longer frame short as a stall, and the time cut off would be lost to the table.
+    const double TimedWait = GameClock.MaxStep * 0.8;
 
     readonly HostOptions options;
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -295,15 +298,17 @@ public sealed unsafe class DesktopHost
         or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP or SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_MOUSE_WHEEL;
 
     /// <summary>How long until the next frame: a frame's time while something moves, longer while only a glow breathes, else until a routine wakes.</summary>
-    double FrameInterval()
+    double FrameInterval() => FrameInterval(engine, audio != null && audio.AnyLooping);
+
+    public static double FrameInterval(Engine engine, bool soundLooping)
     {
         if (engine.tweens.count > 0 && !engine.tweens.onlySlow) return ActiveFrame;
         // A held pointer's frames come with its moves.
         if (engine.pointer.isDown) return LateFrame;
         if (engine.tweens.count > 0) return SlowFrame;
-        if (audio != null && audio.AnyLooping) return Math.Min(IdleWait, 0.1);
+        if (soundLooping) return Math.Min(IdleWait, 0.1);
         double wake = engine.routines.SecondsToNextWake();
-        return Math.Clamp(wake, ActiveFrame, IdleWait);
+        return Math.Clamp(wake, ActiveFrame, double.IsPositiveInfinity(wake) ? IdleWait : TimedWait);
     }
 
     /// <summary>Repaints what changed into the window's pixels and sends those rectangles; the whole window on the first frame, after a resize, or when uncovered.</summary>

@@ -22,6 +22,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     {
         try
         {
+            AlsaQuiet.Apply();
             if (SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             {
                 var dev = SDL3.SDL_OpenAudioDevice(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);

@@ -1,8 +1,6 @@
 using Solitaire.Host;
 using Solitaire.Render;
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(Solitaire.Tests.ProcessWide.Name)]
 public class CaptureTests
 {
     [Theory]

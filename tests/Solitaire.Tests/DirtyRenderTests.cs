@@ -8,8 +8,6 @@ using Solitaire.Render;
 /// A frame that repaints only what changed must show the same pixels as the whole scene
 /// drawn afresh: random scenes, random changes, every pixel compared.
 /// </summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(Solitaire.Tests.ProcessWide.Name)]
 public class DirtyRenderTests
 {
     /// <summary>Keeps one frame painted by changes only, and checks it against a fresh full render.</summary>
@@ -143,6 +141,89 @@ public class DirtyRenderTests
             if (step == 60) host.engine.viewport.Resize(360, 320);
             pair.Check($"seed {seed} step {step} [{string.Join(",", Changes)}]");
         }
+    }
+
+    /// <summary>
+    /// Changes a repaint finds only because the nodes say where they happened: deep in a
+    /// subtree, under a hidden node, to a node out of the scene, to a row's other member.
+    /// </summary>
+    [Fact]
+    public void Changes_out_of_the_way_repaint_to_the_full_render()
+    {
+        using var host = HeadlessHost.Empty(400, 300);
+        var root = host.engine.root;
+        using var pair = new Pair(host.engine, host.renderer);
+        Node Box(Node parent, string name, float x, float y, string sprite = null)
+        {
+            var n = parent.AddChild(new Node(name) { sizeDelta = new Vector2(60, 40), localPosition = new Vector2(x, y) });
+            n.AddImage(sprite, new Color(0.3f, 0.5f, 0.7f, 1f));
+            return n;
+        }
+        Node Text(string name, string text, float x)
+        {
+            var n = root.AddChild(new Node(name) { sizeDelta = new Vector2(150, 60), localPosition = new Vector2(x, -100) });
+            n.AddLabel(text, 30);
+            return n;
+        }
+        var group = Box(root, "group", -100, 0);
+        var deep = Box(Box(Box(group, "a", 10, 10), "b", 10, 10), "c", 10, 10, "c_3");
+        var hidden = Box(root, "hidden", 100, 50);
+        var inHidden = Box(hidden, "inHidden", 5, 5);
+        var left = Text("left", "Statistik", -100);
+        var right = Text("right", "Go", 100);
+        LabelRow.Join(left, right);
+        pair.Check("first frame");
+        deep.localPosition += new Vector2(7, -3); pair.Check("deep node moved");
+        deep.image.color = Color.white; pair.Check("deep node recoloured");
+        hidden.SetActive(false); pair.Check("hidden");
+        inHidden.localPosition += new Vector2(20, 0);
+        inHidden.image.color = new Color(1f, 0f, 0f, 1f); pair.Check("changed while hidden");
+        hidden.SetActive(true); pair.Check("shown again");
+        var loose = Box(root, "loose", 0, 80); pair.Check("added");
+        loose.SetParent(null); pair.Check("taken out");
+        loose.localPosition = new Vector2(-50, 90);
+        Box(loose, "kid", 5, 5); pair.Check("changed while out");
+        loose.SetParent(group, false); pair.Check("back under another node");
+        left.label.text = "Einstellungen und mehr"; pair.Check("a row member lengthened");
+        right.label = new Label { text = "Go", fontSize = 30 }; pair.Check("a row member's label replaced");
+        group.SetAsLastSibling(); pair.Check("restacked");
+    }
+
+    /// <summary>
+    /// One node moves frame after frame, so what is drawn before it is kept as a frame of its
+    /// own; now and then another node changes, before it (the kept frame must go) or after it.
+    /// </summary>
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    [InlineData(24)]
+    public void A_node_moved_frame_after_frame_repaints_over_the_kept_frame_to_the_full_render(int seed)
+    {
+        using var host = HeadlessHost.Empty(400, 300);
+        var rng = new Random(seed);
+        for (int i = 0; i < 14; i++) RandomNode(rng, host.engine.root, 0);
+        host.renderer.underAfterFrames = 2;
+        using var pair = new Pair(host.engine, host.renderer);
+        pair.Check("first frame");
+        var all = All(host.engine.root);
+        // Few smooth edges: a repaint that must hold many turned shapes whole soon takes the whole frame.
+        foreach (var n in all.Skip(3))
+        {
+            n.localRotation = 0;
+            if (n.image != null) n.image.cornerRadius = 0;
+        }
+        var drawn = all.Where(n => n.image != null && n.parent == host.engine.root).ToList();
+        var moving = drawn[drawn.Count / 2];
+        for (int step = 0; step < 160; step++)
+        {
+            Changes.Clear();
+            moving.localPosition += new Vector2(rng.Next(-9, 10), rng.Next(-9, 10));
+            if (rng.Next(6) == 0) RandomChange(rng, host.engine.root, all);
+            if (step % 40 == 39) all = All(host.engine.root);
+            pair.Check($"seed {seed} step {step} [{string.Join(",", Changes)}]");
+        }
+        Assert.True(host.renderer.framesFromUnder > 40, $"only {host.renderer.framesFromUnder} frames drawn over the kept frame");
     }
 
     [Fact]

@@ -2,8 +2,6 @@ using System.Numerics;
 using Solitaire.Host;
 using Solitaire.Platform;
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(Solitaire.Tests.ProcessWide.Name)]
 public class HeadlessHostTests
 {
     [Fact]

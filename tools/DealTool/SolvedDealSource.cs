@@ -65,7 +65,7 @@ public sealed class SolvedDealSource : IDealSource
             var (lines, results) = next.Result;
             next = Task.Run(() => SolveBatch(drawThree, draw, from + batch, batch));
 
-            // The game's table is one per process, so the replays run one after another.
+            // One replay table, reused, so the replays run one after another.
             replayClock.Start();
             for (int i = 0; i < batch && kept.Count < count; i++)
             {

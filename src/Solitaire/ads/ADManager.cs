@@ -32,16 +32,16 @@ public class ADManager : Node
     public ADManager(AdSettings settings = null, IConfigUtilityClient client = null, Engine engine = null) : base("ADManager")
     {
         if (engine != null) this.engine = engine;
-        // The stand-in SDK draws its ads in this game's window.
-        StandInSdk.host = this.engine;
+        // The game's own stand-in SDK draws its ads in this game's window.
+        var sdk = StandInSdk.Of(this.engine);
         this.settings = settings ?? AdSettings.Of(this.engine);
         // The desktop SDK takes its test switch from our settings.
-        if (this.settings.noFill) StandInSdk.noFill = true;
+        if (this.settings.noFill) sdk.noFill = true;
 
         configclient = client ?? new ConfigUtilityClient(this.settings);
         configclient.localConfigCreator = new AdConfig(this.settings);
         configclient.initialize(this, OnClientReady);
-        googleOpenAds = new GoogleOpenAds(this.settings.testOpenAdId);
+        googleOpenAds = new GoogleOpenAds(this.settings.testOpenAdId, sdk.player);
         googleOpenAds.fetchAd();
         googleOpenAds.listener.OnDismiss += OpenAdsOnClose;
 

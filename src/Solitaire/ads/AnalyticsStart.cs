@@ -18,7 +18,7 @@ public class AnalyticsStart : Node
             logLevel = AnalyticsAgent.LogLevel.Verbose,
             performanceMetrics = AnalyticsAgent.PerformanceMetrics.All,
         };
-        AnalyticsAgent.Start(options, ANALYTICS_API_KEY);
+        StandInSdk.Of(engine).analytics.Start(options, ANALYTICS_API_KEY);
         Log.Debug("AgentVersion: " + AnalyticsAgent.getAgentVersion());
         Log.Debug("ReleaseVersion: " + AnalyticsAgent.getReleaseVersion());
     }
@@ -34,5 +34,6 @@ public static class AnalyticsEvents
     /// <summary>The player accepts the policy; sent first thing in the accept handler.</summary>
     public const string privacy_interface_click = "privacy_interface_click";
 
-    public static void Report(string eventName) => AnalyticsAgent.logEvent(eventName);
+    /// <summary>Reports an event to the analytics of this game's SDK.</summary>
+    public static void Report(Engine engine, string eventName) => StandInSdk.Of(engine).analytics.logEvent(eventName);
 }

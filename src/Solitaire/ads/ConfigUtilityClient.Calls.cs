@@ -46,7 +46,7 @@ public partial class ConfigUtilityClient
     sealed class Pending { public volatile bool finished, answer; }
 
     /// <summary>Posts a call and, when there is a callback, checks each frame for its answer.</summary>
-    static IEnumerator PostAndPoll(string what, Func<bool> call, Action<bool> callback)
+    IEnumerator PostAndPoll(string what, Func<bool> call, Action<bool> callback)
     {
         var p = new Pending();
         activity.runOnUiThread(() =>
@@ -71,11 +71,11 @@ public partial class ConfigUtilityClient
     }
 
     public override bool ShowInterstitial(int placeid) =>
-        interad == null ? InitialError() : AskUiThread("ShowInterstitial", () => AdManager.showInterAd("inter", placeid));
+        interad == null ? InitialError() : AskUiThread("ShowInterstitial", () => admanager.showInterAd("inter", placeid));
 
-    public override bool IsRewardLoaded() => adCreatingFinished && AskUiThread("IsRewardLoaded", AdManager.isRewardAdLoaded);
+    public override bool IsRewardLoaded() => adCreatingFinished && AskUiThread("IsRewardLoaded", admanager.isRewardAdLoaded);
 
-    public override bool ShowRewardAd() => adCreatingFinished && AskUiThread("ShowRewardAd", AdManager.showReward);
+    public override bool ShowRewardAd() => adCreatingFinished && AskUiThread("ShowRewardAd", admanager.showReward);
 
     public override bool IsOpenAdLoaded(int placeid)
     {
@@ -84,7 +84,7 @@ public partial class ConfigUtilityClient
     }
 
     public override bool ShowOpenAd(int placeid) =>
-        openad == null ? InitialError() : AskUiThread("ShowOpenAd", () => AdManager.showOpenAd("open", placeid));
+        openad == null ? InitialError() : AskUiThread("ShowOpenAd", () => admanager.showOpenAd("open", placeid));
 
     public override bool IsBannerLoaded()
     {
@@ -104,19 +104,19 @@ public partial class ConfigUtilityClient
     public override IEnumerator ShowInterstitialCo(int placeid, Action<bool> callback)
     {
         if (interad == null) { InitialError(); callback?.Invoke(false); return Empty(); }
-        return PostAndPoll("ShowInterstitialCo", () => AdManager.showInterAd("inter", placeid), callback);
+        return PostAndPoll("ShowInterstitialCo", () => admanager.showInterAd("inter", placeid), callback);
     }
 
     public override IEnumerator IsRewardLoadedCo(Action<bool> callback)
     {
         if (!adCreatingFinished) { callback?.Invoke(false); return Empty(); }
-        return PostAndPoll("IsRewardLoadedCo", AdManager.isRewardAdLoaded, callback);
+        return PostAndPoll("IsRewardLoadedCo", admanager.isRewardAdLoaded, callback);
     }
 
     public override IEnumerator ShowRewardAdCo(Action<bool> callback)
     {
         if (!adCreatingFinished) { callback?.Invoke(false); return Empty(); }
-        return PostAndPoll("ShowRewardAdCo", AdManager.showReward, callback);
+        return PostAndPoll("ShowRewardAdCo", admanager.showReward, callback);
     }
 
     public override IEnumerator IsOpenAdLoadedCo(int placeid, Action<bool> callback)
@@ -129,7 +129,7 @@ public partial class ConfigUtilityClient
     public override IEnumerator ShowOpenAdCo(int placeid, Action<bool> callback)
     {
         if (openad == null) { InitialError(); callback?.Invoke(false); return Empty(); }
-        return PostAndPoll("ShowOpenAdCo", () => AdManager.showOpenAd("open", placeid), callback);
+        return PostAndPoll("ShowOpenAdCo", () => admanager.showOpenAd("open", placeid), callback);
     }
 
     public override IEnumerator IsBannerLoadedCo(Action<bool> callback)
@@ -160,7 +160,7 @@ public partial class ConfigUtilityClient
     {
         if (!adCreatingFinished) return;
         var l = rewardListener as JRewardedAdListener;
-        activity.runOnUiThread(() => AdManager.loadRewardAd(l));
+        activity.runOnUiThread(() => admanager.loadRewardAd(l));
     }
 
     public override void LoadOpenAd()
@@ -184,7 +184,7 @@ public partial class ConfigUtilityClient
     public override void SetBannerVisibility(bool show) => adview?.setVisibility(show);
     public override void SetBannerVisibility(bool show, bool autopause) => adview?.setVisibility(show, autopause);
     public override void ForceUpdateBannerPosition(BannerPosition pos) => adview?.setPosition((int)pos);
-    public override int getSuggestBannerAdHeight() => AdManager.getSuggestBannerAdHeight();
+    public override int getSuggestBannerAdHeight() => admanager.getSuggestBannerAdHeight();
     public override int getCurrentSuggestBannerAdHeight() => adview?.getSuggestHeight() ?? 0;
 
     public override void LoadNativeAd()
@@ -214,7 +214,7 @@ public partial class ConfigUtilityClient
     {
         activity.runOnUiThread(() =>
         {
-            AdManager.onOritationChange(targetOri);
+            admanager.onOritationChange(targetOri);
             adview?.setPosition(2);
         });
     }
@@ -223,13 +223,14 @@ public partial class ConfigUtilityClient
 
     public override void CleanUp()
     {
+        if (sdk == null) return;
         adview?.destroy();
         var act = activity;
         AskUiThread("CleanUp", () =>
         {
-            AdManager.onPause(act);
-            AdManager.onStop(act);
-            AdManager.onDestroy(act);
+            admanager.onPause(act);
+            admanager.onStop(act);
+            admanager.onDestroy(act);
             return true;
         });
     }

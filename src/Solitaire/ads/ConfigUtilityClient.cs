@@ -15,11 +15,14 @@ namespace Solitaire.Ads;
 /// </summary>
 public partial class ConfigUtilityClient : IConfigUtilityClient
 {
-    public static bool USEBANNER = true, USEINTER = true, USENATIVE = false, USEOPEN = false;
+    public static readonly bool USEBANNER = true, USEINTER = true, USENATIVE = false, USEOPEN = false;
 
     public bool adCreating;
     public volatile bool adCreatingFinished, maxFinished;
     public Action initializeCallback;
+    /// <summary>The SDK of the owner's game, and its ad manager (the phone's class of static calls); none before <see cref="initialize"/>.</summary>
+    public StandInSdk sdk;
+    public AdManager admanager;
     public volatile AdViewClient adview;
     public volatile InterstitialAd interad, openad;
     public volatile UniNativeAd nativead;
@@ -38,11 +41,12 @@ public partial class ConfigUtilityClient : IConfigUtilityClient
         uiCallTimeoutMs = this.settings.uiCallTimeoutMs;
     }
 
-    static Activity activity => EnginePlayer.currentActivity;
+    Activity activity => sdk.player.currentActivity;
 
     public override void initialize(Node owner, Action callback)
     {
         ownerRef = new WeakReference<Node>(owner);
+        sdk = StandInSdk.Of(owner.engine);
         initializeCallback = callback;
         isInitialed = true;
         // (There is no Java bridge with debug output to silence on the desktop.)
@@ -51,14 +55,15 @@ public partial class ConfigUtilityClient : IConfigUtilityClient
 
     void initialConfigUtility(Activity act)
     {
-        var lib = SdkConfigUtility.getInstance();
-        AdManager.setPreferedBannerSize((int)preferedBannerSize);
-        foreach (var id in settings.testDeviceIds) AdManager.addTestDevices(id);
+        var lib = SdkConfigUtility.getInstance(sdk);
+        admanager = sdk.adManager;
+        admanager.setPreferedBannerSize((int)preferedBannerSize);
+        foreach (var id in settings.testDeviceIds) admanager.addTestDevices(id);
         // The ids identify our ad accounts: the log gets the shape only.
         Log.Debug(getLocalConfigForLog());
         lib.initialize(act, settings.publisherDomain, getLocalConfig(), null);
-        AdManager.setAttributionEnabled(true);
-        AdManager.setCrashConfigEnabled(new CrashConfigReporter());
+        admanager.setAttributionEnabled(true);
+        admanager.setCrashConfigEnabled(new CrashConfigReporter());
 
         interadListener = new InterstitialAdListener();
         bannerListener = new BannerAdListener();
@@ -104,14 +109,14 @@ public partial class ConfigUtilityClient : IConfigUtilityClient
         {
             try
             {
-                AdManager.setMediationInitListener(mediation);
-                AdManager.onCreate(act);
-                if (USEINTER) interad = AdManager.getInterstitialAd("inter");
+                admanager.setMediationInitListener(mediation);
+                admanager.onCreate(act);
+                if (USEINTER) interad = admanager.getInterstitialAd("inter");
                 if (USEBANNER) adview = new AdViewClient("banner", act, (int)BannerPosition.Bottom);
-                if (USENATIVE) nativead = AdManager.getUniNativeAd("native");
-                if (USEOPEN) openad = AdManager.getOpenAd("open");
-                AdManager.onStart(act);
-                AdManager.onResume(act);
+                if (USENATIVE) nativead = admanager.getUniNativeAd("native");
+                if (USEOPEN) openad = admanager.getOpenAd("open");
+                admanager.onStart(act);
+                admanager.onResume(act);
             }
             catch (Exception e)
             {

@@ -1,21 +1,27 @@
+using Solitaire.Platform;
 using Solitaire.Platform.Sdk;
 using JavaConsentUtil = Solitaire.Platform.Sdk.ConsentUtil;
 
 namespace Solitaire.Ads;
 
-/// <summary>The game's handle on the SDK's consent flow.</summary>
+/// <summary>The game's handle on the SDK's consent flow: one per game, made on first use.</summary>
 public class ConsentUtil
 {
     public enum DebugGeography { DISABLED = 0, EEA = 1, NOT_EEA = 2 }
 
-    static ConsentUtil instance;
-    public static ConsentUtil Instance => instance ??= new ConsentUtil();
+    /// <summary>The game's instance, made on first use; it lives as long as the game.</summary>
+    public static ConsentUtil InstanceIn(Engine engine) => engine.services.GetOrAdd(() => new ConsentUtil(StandInSdk.Of(engine)));
 
     public readonly JavaConsentUtil consentUtil;
+    readonly EnginePlayer player;
 
-    ConsentUtil() { consentUtil = JavaConsentUtil.getInstance(); }
+    ConsentUtil(StandInSdk sdk)
+    {
+        player = sdk.player;
+        consentUtil = JavaConsentUtil.getInstance(sdk);
+    }
 
-    public void onCreate() => consentUtil.onCreate(EnginePlayer.currentActivity);
+    public void onCreate() => consentUtil.onCreate(player.currentActivity);
     public void setDebug(bool debug) => consentUtil.setDebug(debug);
     public void addTestDeviceId(string testDeviceId) => consentUtil.addTestDeviceId(testDeviceId);
     public void setDebugGeography(DebugGeography geography) => consentUtil.setDebugGeography((int)geography);

@@ -3,16 +3,22 @@ using Solitaire.Platform.Sdk;
 
 namespace Solitaire.Ads;
 
-/// <summary>Starts the crash/remote-config SDK without waiting for it.</summary>
-public static class CrashConfigUtils
+/// <summary>Starts the crash/remote-config SDK without waiting for it; one per game.</summary>
+public sealed class CrashConfigUtils
 {
-    static volatile CrashConfigApp _app;
+    readonly CrashConfigApp sdkApp;
+    volatile CrashConfigApp _app;
     /// <summary>The SDK's app once its dependencies are confirmed; null before, or when they never are.</summary>
-    public static CrashConfigApp app => _app;
+    public CrashConfigApp app => _app;
+
+    CrashConfigUtils(StandInSdk sdk) { sdkApp = sdk.crashConfigApp; }
+
+    /// <summary>The game's instance, made on first use.</summary>
+    public static CrashConfigUtils Of(Engine engine) => engine.services.GetOrAdd(() => new CrashConfigUtils(StandInSdk.Of(engine)));
 
     /// <summary>Returns at once; the returned task ends when the check has been handled.</summary>
-    public static System.Threading.Tasks.Task InitCrashConfig() =>
-        CrashConfigApp.CheckAndFixDependenciesAsync().ContinueWith(t =>
+    public System.Threading.Tasks.Task InitCrashConfig() =>
+        sdkApp.CheckAndFixDependenciesAsync().ContinueWith(t =>
         {
             var status = t.IsCompletedSuccessfully ? t.Result : DependencyStatus.UnavailableOther;
             if (status != DependencyStatus.Available)
@@ -20,9 +26,6 @@ public static class CrashConfigUtils
                 Log.Error($"Could not resolve all crash/remote-config dependencies: {status}");
                 return;
             }
-            _app = CrashConfigApp.DefaultInstance;
+            _app = sdkApp.DefaultInstance;
         }, TaskScheduler.Default);
-
-    /// <summary>Forgets the app (a new run, or a test).</summary>
-    public static void Reset() => _app = null;
 }

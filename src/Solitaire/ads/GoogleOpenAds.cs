@@ -9,20 +9,23 @@ public class GoogleOpenAds
 {
     public readonly InterstitialAdListener listener = new();
     public readonly OpenAdsHostkit googleOpenAds;
+    /// <summary>The player of the game's SDK, whose current activity each call takes.</summary>
+    readonly EnginePlayer player;
     volatile bool loaded, finished;
 
-    public GoogleOpenAds(string adUnitId)
+    public GoogleOpenAds(string adUnitId, EnginePlayer player)
     {
-        googleOpenAds = new OpenAdsHostkit(EnginePlayer.currentActivity, adUnitId, listener);
+        this.player = player;
+        googleOpenAds = new OpenAdsHostkit(player.currentActivity, adUnitId, listener);
     }
 
-    public void fetchAd() => EnginePlayer.currentActivity.runOnUiThread(googleOpenAds.fetchAd);
+    public void fetchAd() => player.currentActivity.runOnUiThread(googleOpenAds.fetchAd);
 
     /// <summary>Routine: shows the ad when one is ready; calls back with whether it was.</summary>
     public IEnumerator showAdIfAvailable(Action<bool> callback)
     {
         loaded = false; finished = false;
-        var act = EnginePlayer.currentActivity;
+        var act = player.currentActivity;
         act.runOnUiThread(() =>
         {
             try { loaded = googleOpenAds.showAdIfAvailable(act); }
@@ -37,7 +40,7 @@ public class GoogleOpenAds
     public IEnumerator isAdAvailable(Action<bool> callback)
     {
         loaded = false; finished = false;
-        EnginePlayer.currentActivity.runOnUiThread(() =>
+        player.currentActivity.runOnUiThread(() =>
         {
             try { loaded = googleOpenAds.isAdAvailable(); }
             catch (Exception e) { Log.Error($"isAdAvailable failed on the UI thread: {e.Message}"); }

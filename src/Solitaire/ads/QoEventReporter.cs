@@ -6,7 +6,8 @@ namespace Solitaire.Ads;
 /// <summary>Forwards an event with typed parameters to the SDK's own event reporting.</summary>
 public static class QoEventReporter
 {
-    public static void LogEvent(string label, IDictionary<string, object> param)
+    /// <summary>Sends the event to the reporter of this game's SDK.</summary>
+    public static void LogEvent(Engine engine, string label, IDictionary<string, object> param)
     {
         var map = new JavaHashMap();
         try
@@ -19,7 +20,7 @@ public static class QoEventReporter
             Log.Error($"event {label} not sent: {e.Message}");
             return;
         }
-        QoEventsReporter.getInstance().logEventInJsonType(label, map);
+        QoEventsReporter.getInstance(StandInSdk.Of(engine)).logEventInJsonType(label, map);
     }
 
     public static object ConvertToJavaObject(object value) => value switch

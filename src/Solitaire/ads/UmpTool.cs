@@ -8,12 +8,13 @@ public class UmpTool : Node
 {
     public UmpTool() : base("UmpTool")
     {
-        engine?.StartCoroutine(FirstFrame(), "UmpTool");
+        var game = engine;
+        game?.StartCoroutine(FirstFrame(game), "UmpTool");
     }
 
-    static IEnumerator FirstFrame()
+    static IEnumerator FirstFrame(Engine game)
     {
         yield return null;
-        ConsentUtil.Instance.onCreate();
+        ConsentUtil.InstanceIn(game).onCreate();
     }
 }

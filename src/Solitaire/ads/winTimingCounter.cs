@@ -62,7 +62,7 @@ public class winTimingCounter : Node
         showBannerAd();
         if (Array.IndexOf(ratingAt, winTimes) >= 0) showRating();
         var token = settings.MilestoneToken(winTimes);
-        if (token != null) Attribution.trackEvent(new AttributionEvent(token) { label = $"wins_{winTimes}" });
+        if (token != null) StandInSdk.Of(engine).attribution.trackEvent(new AttributionEvent(token) { label = $"wins_{winTimes}" });
     }
 
     public void showBannerAd() => SetBanner(true);

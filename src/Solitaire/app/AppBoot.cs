@@ -85,7 +85,7 @@ public static class AppBoot
         s.OnClickPlay2Play = ctrl.playState.OnClickPlay2Play;
         s.onClickGameOver2Play = ctrl.gameOverState.onClickGameOver2Play;
         s.openIntersititialAd = counter.openIntersititialAd;
-        s.LogEvent = AnalyticsEvents.Report;
+        s.LogEvent = name => AnalyticsEvents.Report(gm.engine, name);
         s.changeLanguage = gm.changeLanguage;
         s.updateLan = ui.updateLan;
         s.OnClickSoundSwitch = gm.OnClickSoundSwitch;

@@ -26,5 +26,7 @@ public partial class GameManager
     {
         if (cardLogic != null) engine.pauseHandlers.Add(cardLogic.OnApplicationPause);
         engine.pauseHandlers.Add(OnApplicationPause);
+        // Quitting while minimised runs no background handler (the game is there already).
+        if (cardLogic != null) engine.quitHandlers.Add(cardLogic.SaveOnQuit);
     }
 }

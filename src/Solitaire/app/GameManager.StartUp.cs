@@ -24,7 +24,7 @@ public partial class GameManager
     public void StartUp()
     {
         // The crash/remote-config check runs on its own; nothing waits for it.
-        _ = CrashConfigUtils.InitCrashConfig();
+        _ = CrashConfigUtils.Of(engine).InitCrashConfig();
         loadProgress();
         persistPref?.LoadPersistStatistics(gameName);
         loadAudioClip();

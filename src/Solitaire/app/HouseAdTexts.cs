@@ -11,8 +11,9 @@ public static class HouseAdTexts
 {
     public static void Install(GameManager gm)
     {
-        HouseAds.texts = t => Text(gm, t);
-        HouseAds.rightToLeft = () => Rtl.Current(LocalMgr.Of(gm.engine));
+        var ads = StandInSdk.Of(gm.engine).houseAds;
+        ads.texts = t => Text(gm, t);
+        ads.rightToLeft = () => Rtl.Current(LocalMgr.Of(gm.engine));
     }
 
     public static string Text(GameManager gm, HouseAds.Text t)

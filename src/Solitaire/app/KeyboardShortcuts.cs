@@ -76,10 +76,13 @@ public sealed class KeyboardShortcuts
     public readonly KeyboardPlay play;
     /// <summary>True while something else owns the keyboard (the developer panel's fields).</summary>
     public Func<bool> suspended;
+    /// <summary>The ring on a window's buttons.</summary>
+    public readonly WindowFocus windowFocus;
 
     public KeyboardShortcuts(Engine engine, UIView ui, PlayState playState)
     {
         this.engine = engine; this.ui = ui; this.playState = playState;
+        windowFocus = new WindowFocus(ui);
         var cl = ui.gameMgr?.cardLogic;
         if (cl != null) play = new KeyboardPlay(cl);
     }
@@ -91,8 +94,9 @@ public sealed class KeyboardShortcuts
         play?.Follow();
         if (suspended != null && suspended()) return;
         if (k.alt) return;
-        if (engine.prefs.GetInt(GameManager.FirstPlayGameKey, 0) != 1) return;
         bool ctrl = k.ctrl || k.GetKey(Key.Ctrl), shift = k.shift || k.GetKey(Key.Shift);
+        bool accepted = engine.prefs.GetInt(GameManager.FirstPlayGameKey, 0) == 1;
+        if (windowFocus.Step(k, ctrl, shift, accepted) || !accepted) return;
         if (AskOpen())
         {
             if (!ctrl && (k.GetKeyDown(Key.Enter) || k.GetKeyDown(Key.Space))) ui.askLayer.OnClickYes();

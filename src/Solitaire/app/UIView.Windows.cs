@@ -44,7 +44,7 @@ public partial class UIView : Node
             engine.Quit();
         }
         // A full-screen ad lies over every window: the back key closes it first, as its close button does.
-        else if (Platform.Sdk.AdPanel.CloseCurrent()) { }
+        else if (Platform.Sdk.AdPanel.CloseCurrent(engine)) { }
         // At the table with nothing open it does nothing: a desktop window is minimised by its
         // window manager, which sends the game to the background (and so saves it).
         else if (backAllow && currWindow != null) currWindow.CloseWindow();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Solitaire.Assist;
+using Solitaire.Persist;
 using Solitaire.Platform;
 
 namespace Solitaire.CardEngine;
@@ -14,8 +15,20 @@ public partial class CardLogic
 
     public bool CheckCanAutoYukon() => AutoPlayRules.CanAutoYukon(new Piles(this));
 
+    /// <summary>
+    /// The game as the play-out found it, with its history: what a save during the play-out
+    /// writes. The play-out records nothing and cannot be undone, so the table it leaves
+    /// half-way has no history that undoes back to the deal; this one does, and the
+    /// play-out is mechanical from it. Null when no play-out runs.
+    /// </summary>
+    CardLayerData playOutStart;
+
     /// <summary>The table was cleared: any auto-complete or follow-up of the old game ends with its routines.</summary>
-    public void StopAutoPlay() => autoCompleteStarted = false;
+    public void StopAutoPlay()
+    {
+        autoCompleteStarted = false;
+        playOutStart = null;
+    }
 
     public void StartAutoComplete() => StartTableRoutine(waitAndAuto(), "waitAndAuto");
 
@@ -23,6 +36,7 @@ public partial class CardLogic
     {
         // Every step of a finished Klondike game asks again; one play-out per game.
         if (autoCompleteStarted) yield break;
+        playOutStart = SnapshotCardLayer();
         autoCompleteStarted = true;
         if (gameMgr != null) { gameMgr.hintEnable = false; gameMgr.undoEnable = false; }
         yield return new WaitForSeconds(Timings.autoStartWait);
@@ -88,6 +102,7 @@ public partial class CardLogic
     {
         Log.Info("auto-complete found no card to send up; the table is handed back");
         autoCompleteStarted = false;
+        playOutStart = null;
         winGame = false;
         if (gameMgr != null) { gameMgr.hintEnable = true; gameMgr.undoEnable = true; }
         foreach (var d in allDeckArray) UpdateDeck(d);

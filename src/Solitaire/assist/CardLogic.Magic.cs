@@ -22,6 +22,16 @@ public partial class CardLogic
         int srcStatus = card.status;
         srcDeck.cards.Remove(card);
         targetDeck.PushCard(card);
+        // Read before the uncovered card turns up, as for any move.
+        var top = srcDeck.GetTopCard();
+        bool lastCardStatus = top == null || top.status == 1;
+        // The card it uncovers is face up from now on, as after any move (a save or an undo
+        // in the next moments sees it so); its picture turns when the column closes up.
+        if (!lastCardStatus && srcDeck.deckType == Public.DECK_TYPE_BOTTOM)
+        {
+            top.status = 1;
+            top.draggable = true;
+        }
 
         card.SetActive(true);
         Vector2 p = card.localPosition;
@@ -57,9 +67,10 @@ public partial class CardLogic
         StartTableRoutine(WaitAndUpdateCardPosition(Timings.magicSourceLayoutAt, card, srcDeck, null), "WaitAndUpdateCardPosition");
         StartTableRoutine(WaitAndCheckMagicWin(Timings.magicSourceLayoutAt), "WaitAndCheckMagicWin");
 
-        // Read before the re-lay turns the uncovered card up, as for any move.
-        var top = srcDeck.GetTopCard();
-        addtoMoves(new Move(new[] { card }, srcDeck, targetDeck, top == null || top.status == 1, 100)
+        // Which cards can move has changed as for any move (the card uncovered, the new
+        // foundation top); the step itself and its checks are not run.
+        HighLightingMovable();
+        addtoMoves(new Move(new[] { card }, srcDeck, targetDeck, lastCardStatus, 100)
         {
             srcIndex = Math.Max(0, srcIndex),
             srcStatus = srcStatus,

@@ -104,10 +104,8 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         renderer.Dispose();
+        // What runs off the main thread for this game (the solver, the SDK's threads) stops with it.
         engine.ReleaseOwned();
-        // The phone-SDK stand-ins run threads of their own: when this game used them, stop
-        // them, so nothing of this run reaches the next one.
-        if (Solitaire.Platform.Sdk.StandInSdk.host == engine) Solitaire.Platform.Sdk.StandInSdk.Reset();
         // A write still on the writer thread would make the directory again after it is gone.
         data.Flush();
         if (tempDir != null)

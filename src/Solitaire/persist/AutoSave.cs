@@ -17,8 +17,8 @@ public sealed class AutoSave
     readonly CardLogic logic;
     readonly GameManager gm;
     int lastFingerprint;
-    bool any;
-    double lastWrite = double.NegativeInfinity;
+    bool any, seenOnDisk;
+    double lastWrite = double.NegativeInfinity, lastLook = double.NegativeInfinity;
 
     public AutoSave(CardLogic logic, GameManager gm)
     {
@@ -36,12 +36,22 @@ public sealed class AutoSave
         double now = eng.clock.realTime;
         if (now - lastWrite < MinInterval) return;
         int fingerprint = logic.TableFingerprint();
-        if (any && fingerprint == lastFingerprint) return;
+        if (any && fingerprint == lastFingerprint)
+        {
+            // An unchanged table is written again only when its file, seen on disk, has gone
+            // from under it; a write the disk refused is not tried again every second.
+            if (now - lastLook < MinInterval) return;
+            lastLook = now;
+            if (eng.data.Exists(Public.cardLayerJson)) { seenOnDisk = true; return; }
+            if (!seenOnDisk) return;
+            Log.Info("the saved game has gone from disk; written again");
+        }
         var snapshot = logic.SnapshotCardLayer();
         if (snapshot == null) return; // empty, or between the halves of a step: next frame
         any = true;
         lastFingerprint = fingerprint;
         lastWrite = now;
+        seenOnDisk = false;
         gm.SaveProgressIfChanged();
         eng.data.WriteLater(Public.cardLayerJson, () => LoadJson.ToJson(snapshot) + "\n");
     }

@@ -37,11 +37,30 @@ public partial class CardLogic
     }
 
     /// <summary>
+    /// Leaving the app: during play the file on disk must hold this table. A minimise wrote
+    /// it already, but the file may have gone or changed since (someone else's hand), so it
+    /// is read back and written again unless it is this table to the byte.
+    /// </summary>
+    public void SaveOnQuit()
+    {
+        if (isPlaying == null || !isPlaying()) return;
+        var data = SnapshotCardLayer();
+        if (data == null) return;
+        var text = LoadJson.ToJson(data) + "\n";
+        if (engine.data.ReadText(Public.cardLayerJson) == text) return;
+        Log.Info("the saved game on disk is not this table; written again");
+        engine.data.WriteText(Public.cardLayerJson, text);
+    }
+
+    /// <summary>
     /// The whole table as a saved-game record, new objects throughout (another thread may
     /// write it out). Null when all piles are empty or the table is no whole game right now.
+    /// During a play-out, the game as the play-out found it.
     /// </summary>
     public CardLayerData SnapshotCardLayer()
     {
+        // Nobody changes it once taken, so it may be handed out again.
+        if (autoCompleteStarted && playOutStart != null) return playOutStart;
         var data = new CardLayerData();
         bool any = false;
         foreach (var deck in allDeckArray)

@@ -9,8 +9,13 @@ namespace Solitaire.Platform;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Test hook: throws after this many bytes were written, to simulate a full disk.</summary>
-    internal static long? failAfterBytes;
+    /// <summary>
+    /// Test hook: throws after this many bytes were written, to simulate a full disk. It holds
+    /// for the flow of work that sets it (and threads that flow starts), so tests side by side
+    /// keep writing whole files.
+    /// </summary>
+    internal static long? failAfterBytes { get => failAfter.Value; set => failAfter.Value = value; }
+    static readonly AsyncLocal<long?> failAfter = new();
 
     /// <summary>
     /// Held while a write decides to rename and renames. Whoever takes a file's future away

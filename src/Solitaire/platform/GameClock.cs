@@ -7,6 +7,9 @@ namespace Solitaire.Platform;
 /// </summary>
 public sealed class GameClock
 {
+    /// <summary>The longest frame the clock takes whole; a longer one counts as this long.</summary>
+    public const float MaxStep = 0.25f;
+
     float _timeScale = 1f;
 
     /// <summary>Game seconds since start.</summary>
@@ -27,7 +30,7 @@ public sealed class GameClock
     {
         if (realSeconds < 0 || float.IsNaN(realSeconds)) realSeconds = 0;
         // A stalled frame (debugger, dragged window) must not make cards jump across the table.
-        if (realSeconds > 0.25f) realSeconds = 0.25f;
+        if (realSeconds > MaxStep) realSeconds = MaxStep;
         unscaledDeltaTime = realSeconds;
         deltaTime = realSeconds * _timeScale;
         realTime += realSeconds;

@@ -20,9 +20,11 @@ public static class Log
     /// <summary>
     /// Recent lines, for tests that check what was logged: those of this flow of work since
     /// it called <see cref="ClearRecent"/> (work it started on other threads included), else
-    /// the whole program's. So tests that run side by side each see their own.
+    /// the whole program's. So tests that run side by side each see their own. A copy: those
+    /// other threads may log while it is read.
     /// </summary>
-    public static List<string> recent => captured.Value ?? all;
+    public static List<string> recent { get { lock (gate) return new List<string>(flowLines); } }
+    static List<string> flowLines => captured.Value ?? all;
     static readonly List<string> all = new();
     static readonly AsyncLocal<List<string>> captured = new();
     public static int recentLimit = 2000;
@@ -74,7 +76,7 @@ public static class Log
 
     public static bool Contains(string fragment)
     {
-        lock (gate) return recent.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
+        lock (gate) return flowLines.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
     }
 
     public static void ClearRecent() { lock (gate) captured.Value = new List<string>(); }

@@ -18,12 +18,13 @@ public static class LineBreaks
     /// <summary>Whether ICU answers; false after a failed load (and then for good).</summary>
     public static bool icuAvailable { get { lock (gate) return Start(); } }
 
-    static bool forceFallback;
+    // Per flow of work, so a test of the fallback leaves the tests beside it on ICU.
+    static readonly AsyncLocal<bool> forceFallback = new();
 
-    /// <summary>For tests: behave as on a machine without ICU (true), or go back to ICU (false).</summary>
+    /// <summary>For tests: behave as on a machine without ICU (true), or go back to ICU (false), in this flow of work.</summary>
     internal static void ForceFallback(bool on)
     {
-        lock (gate) { forceFallback = on; loggedOnce = false; }
+        lock (gate) { forceFallback.Value = on; loggedOnce = false; }
     }
 
     /// <summary>
@@ -36,7 +37,7 @@ public static class LineBreaks
         locale ??= "en";
         lock (gate)
         {
-            if (forceFallback) Fail("ICU is switched off", forGood: false);
+            if (forceFallback.Value) Fail("ICU is switched off", forGood: false);
             else if (Start())
             {
                 try { return FromIcu(para, locale); }

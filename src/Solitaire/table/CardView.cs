@@ -40,8 +40,17 @@ public partial class Card
         ShowImage(str);
     }
 
+    /// <summary>
+    /// The picture shows (or is turning to) the back. The state may be ahead of it: a card
+    /// a magic move uncovered is face up at once and turns over when its column closes up.
+    /// </summary>
+    public bool showsBack => (isFlipping ? flipTo : shown) == "back";
+
+    string shown;
+
     void ShowImage(string str)
     {
+        shown = str;
         var sprite = spriteAtlasMgr != null ? spriteAtlasMgr.LoadSprite(SpriteAtlasMgr.cardAtlas, str) : str;
         if (deck != null)
         {
@@ -129,7 +138,8 @@ public partial class Card
     public void RestoreBackView(bool hasFlipEffect)
     {
         status = 0;
-        SetBackgroundImg("back", hasFlipEffect);
+        // A picture that never turned up has nothing to turn back.
+        SetBackgroundImg("back", hasFlipEffect && !showsBack);
     }
 
     /// <summary>Places the card at once; a slide still running would pull it away again.</summary>

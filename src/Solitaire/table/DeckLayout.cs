@@ -165,7 +165,7 @@ public partial class Deck
             else if (i == n - 1 && (deckType == Public.DECK_TYPE_BOTTOM || deckType == Public.DECK_TYPE_ACE))
             {
                 card.draggable = true;
-                if (card.status == 0) TurnUp(card, true);
+                if (card.status == 0 || card.showsBack) TurnUp(card, true);
             }
             else
             {

@@ -5,8 +5,6 @@ using Solitaire.Platform.Sdk;
 
 namespace Solitaire.Tests.Ads;
 
-// Alone: the stand-in SDK is one per process (its threads, switches and ad objects).
-[Collection(ProcessWide.Name)]
 public class AdManagerTests
 {
     sealed class PlayPause : IPlayPause
@@ -73,12 +71,12 @@ public class AdManagerTests
 
         counter.openIntersititialAd();
         host.Settle();
-        Assert.Null(AdPanel.Current());
+        Assert.Null(AdPanel.Current(host.engine));
 
         counter.openIntersititialAd();
         Assert.Equal(ADManager.Task.inter, adm.currTask);
         host.Settle();
-        var panel = AdPanel.Current();
+        var panel = AdPanel.Current(host.engine);
         Assert.NotNull(panel);
         Assert.True(panel.blocksInput);
 
@@ -89,7 +87,7 @@ public class AdManagerTests
         play.playLayer.SetActive(true);
         host.engine.timeScale = 0;
         Click(host, panel.Find("Close"));
-        Assert.Null(AdPanel.Current());
+        Assert.Null(AdPanel.Current(host.engine));
         Assert.True(host.Until(() => host.engine.timeScale == 1f));
         Assert.False(play.playLayer.activeSelf);
 
@@ -106,26 +104,26 @@ public class AdManagerTests
 
         Return();
         Assert.Equal(ADManager.Task.openAds, adm.currTask);
-        Assert.True(host.Until(() => AdPanel.Current() != null));
+        Assert.True(host.Until(() => AdPanel.Current(host.engine) != null));
         Assert.True(Log.Contains("Open ad available"));
-        Assert.True(AdPanel.CloseCurrent());
+        Assert.True(AdPanel.CloseCurrent(host.engine));
         host.Settle();
 
         // The next return only resets the guard; the one after shows again.
         Return();
         Assert.Equal(ADManager.Task.free, adm.currTask);
         host.Settle(); host.Settle();
-        Assert.Null(AdPanel.Current());
+        Assert.Null(AdPanel.Current(host.engine));
         Return();
-        Assert.True(host.Until(() => AdPanel.Current() != null));
-        AdPanel.CloseCurrent();
+        Assert.True(host.Until(() => AdPanel.Current(host.engine) != null));
+        AdPanel.CloseCurrent(host.engine);
         host.Settle();
 
         // Right after an interstitial: nothing, then the app-open ad is asked for again.
         adm.currTask = ADManager.Task.free;
         adm.showInterstitialAd();
         host.Settle();
-        AdPanel.CloseCurrent();
+        AdPanel.CloseCurrent(host.engine);
         host.Settle();
         Return();
         Assert.Equal(ADManager.Task.free, adm.currTask);
@@ -136,7 +134,7 @@ public class AdManagerTests
     [Fact]
     public void Without_fill_nothing_shows_and_the_guard_is_released()
     {
-        using var host = new AdsHost(new AdSettings { uiCallTimeoutMs = 300, noFill = true });
+        using var host = new AdsHost(new AdSettings { uiCallTimeoutMs = AdsHost.CallTimeoutMs, noFill = true });
         var (adm, _) = Ready(host);
 
         Assert.False(adm.showInterstitialAd());
@@ -146,7 +144,7 @@ public class AdManagerTests
         Assert.True(host.Until(() => adm.currTask == ADManager.Task.free && Log.Contains("Open ad unavailable")));
         host.Frames(12);
         host.Settle();
-        Assert.Null(AdPanel.Current());
+        Assert.Null(AdPanel.Current(host.engine));
         Assert.Null(host.engine.root.Find(AdViewClient.AreaName + "/Banner"));
     }
 
@@ -166,7 +164,7 @@ public class AdManagerTests
         host.Frames(7); // 2.0 s
         host.Settle();
         Assert.True(strip.activeSelf);
-        Assert.Equal(HouseAds.Get(HouseAds.Text.Banner), strip.Find("Message").label.text);
+        Assert.Equal(host.sdk.houseAds.Get(HouseAds.Text.Banner), strip.Find("Message").label.text);
         var area = strip.parent;
         Assert.True(area.worldPosition.Y < 0);
     }
@@ -177,6 +175,6 @@ public class AdManagerTests
         using var host = new AdsHost();
         Ready(host);
         host.engine.Shutdown();
-        Assert.Contains("onDestroy", AdManager.lifecycle);
+        Assert.Contains("onDestroy", host.sdk.adManager.lifecycle);
     }
 }

@@ -7,8 +7,6 @@ using Solitaire.Platform.Sdk;
 
 namespace Solitaire.Tests.Ads;
 
-// Alone: the stand-in SDK is one per process, and the settings are read from environment variables.
-[Collection(ProcessWide.Name)]
 public class AdSettingsTests
 {
     [Fact]
@@ -53,7 +51,7 @@ public class AdSettingsTests
 
     static AdSettings AllSecret()
     {
-        var s = new AdSettings { uiCallTimeoutMs = 300 };
+        var s = new AdSettings { uiCallTimeoutMs = AdsHost.CallTimeoutMs };
         int i = 0;
         foreach (var f in typeof(AdSettings).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(string)))
             f.SetValue(s, $"zq{i++:D2}secret{f.Name}");
@@ -77,7 +75,7 @@ public class AdSettingsTests
         counter.openIntersititialAd();
         counter.openIntersititialAd();
         host.Settle();
-        AdPanel.CloseCurrent();
+        AdPanel.CloseCurrent(host.engine);
         host.engine.SetPaused(true);
         host.engine.SetPaused(false);
         host.Settle();
@@ -86,7 +84,7 @@ public class AdSettingsTests
             pref.totalWinSessions = wins;
             counter.CheckWinTime();
         }
-        AnalyticsEvents.Report(AnalyticsEvents.privacy_interface_show);
+        AnalyticsEvents.Report(host.engine, AnalyticsEvents.privacy_interface_show);
         host.engine.Shutdown();
         host.Settle();
 
@@ -94,11 +92,10 @@ public class AdSettingsTests
         Assert.Equal(6, host.Lines(Attribution.FileName).Length);
         Assert.Single(host.Lines(AnalyticsAgent.FileName));
         Assert.True(Log.Contains("\"banner\""));
-        Assert.Equal(4, AdManager.testDeviceCount);
-        Assert.True(Solitaire.Platform.Sdk.ConfigUtility.getInstance().localConfigLength > 0);
+        Assert.Equal(4, host.sdk.adManager.testDeviceCount);
+        Assert.True(Solitaire.Platform.Sdk.ConfigUtility.getInstance(host.sdk).localConfigLength > 0);
 
-        string[] logged;
-        lock (Log.recent) logged = Log.recent.ToArray();
+        var logged = Log.recent;
         foreach (var secret in settings.Secrets())
         {
             Assert.DoesNotContain(logged, l => l.Contains(secret));

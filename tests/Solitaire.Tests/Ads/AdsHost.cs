@@ -4,29 +4,34 @@ using Solitaire.Platform.Sdk;
 
 namespace Solitaire.Tests.Ads;
 
-/// <summary>A headless engine with fresh SDK stand-ins (their real threads) and empty settings.</summary>
+/// <summary>A headless engine with its own SDK stand-ins (their real threads) and empty settings.</summary>
 public sealed class AdsHost : IDisposable
 {
     public readonly Engine engine;
     public readonly MemoryDataDir data;
     public readonly AdSettings settings;
+    /// <summary>
+    /// How long the main thread waits for the SDK's UI thread: long, since test classes run
+    /// side by side and a loaded machine may be slow to answer; only a test of the timeout
+    /// itself waits one out.
+    /// </summary>
+    public const int CallTimeoutMs = 5000;
 
     public AdsHost(AdSettings settings = null)
     {
-        StandInSdk.Reset();
-        CrashConfigUtils.Reset();
         Log.toStderr = false;
-        Log.debugEnabled = true;
         Log.ClearRecent();
         engine = Engine.InMemory();
         // Left open: what the test makes (ad managers, clients, owners) belongs to this game.
         engine.Making();
-        StandInSdk.host = engine;
         engine.failOnFault = true; // a fault the game would log fails the test
         data = (MemoryDataDir)engine.data;
-        this.settings = settings ?? new AdSettings { uiCallTimeoutMs = 300 };
+        this.settings = settings ?? new AdSettings { uiCallTimeoutMs = CallTimeoutMs };
         engine.services.Set(this.settings);
     }
+
+    /// <summary>This game's stand-in SDK, started on first use.</summary>
+    public StandInSdk sdk => StandInSdk.Of(engine);
 
     public double time => engine.clock.time;
 
@@ -38,7 +43,7 @@ public sealed class AdsHost : IDisposable
     /// <summary>Lets the SDK threads run what they were given, then hands their work to the main thread (no game time passes).</summary>
     public void Settle()
     {
-        Assert.True(StandInSdk.Settle(), "SDK threads did not settle");
+        Assert.True(sdk.Settle(), "SDK threads did not settle");
         engine.Frame(0);
     }
 
@@ -56,8 +61,6 @@ public sealed class AdsHost : IDisposable
     public string[] Lines(string file) =>
         (data.ReadText(file) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-    public void Dispose()
-    {
-        StandInSdk.Reset();
-    }
+    // The SDK's threads stop with the game.
+    public void Dispose() => engine.ReleaseOwned();
 }

@@ -6,8 +6,6 @@ using ConsentUtil = Solitaire.Ads.ConsentUtil;
 
 namespace Solitaire.Tests.Ads;
 
-// Alone: the stand-in SDK is one per process (its threads, switches and ad objects).
-[Collection(ProcessWide.Name)]
 public class AnalyticsTests
 {
     [Fact]
@@ -15,9 +13,9 @@ public class AnalyticsTests
     {
         using var host = new AdsHost();
         new AnalyticsStart(host.settings);
-        AnalyticsEvents.Report(AnalyticsEvents.privacy_interface_show);
-        AnalyticsEvents.Report(AnalyticsEvents.privacy_interface_click);
-        AnalyticsEvents.Report(AnalyticsEvents.privacy_interface_close);
+        AnalyticsEvents.Report(host.engine, AnalyticsEvents.privacy_interface_show);
+        AnalyticsEvents.Report(host.engine, AnalyticsEvents.privacy_interface_click);
+        AnalyticsEvents.Report(host.engine, AnalyticsEvents.privacy_interface_close);
 
         var lines = host.Lines(AnalyticsAgent.FileName).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
         Assert.Equal(new[] { "privacy_interface_show", "privacy_interface_click", "privacy_interface_close" },
@@ -27,9 +25,9 @@ public class AnalyticsTests
             Assert.Equal(new[] { "time", "event" }, e.EnumerateObject().Select(p => p.Name));
             Assert.True(DateTime.TryParse(e.GetProperty("time").GetString(), out _));
         }
-        Assert.True(AnalyticsAgent.options.captureUncaughtExceptions);
-        Assert.Equal(AnalyticsAgent.LogLevel.Verbose, AnalyticsAgent.options.logLevel);
-        Assert.Equal(AnalyticsAgent.PerformanceMetrics.All, AnalyticsAgent.options.performanceMetrics);
+        Assert.True(host.sdk.analytics.options.captureUncaughtExceptions);
+        Assert.Equal(AnalyticsAgent.LogLevel.Verbose, host.sdk.analytics.options.logLevel);
+        Assert.Equal(AnalyticsAgent.PerformanceMetrics.All, host.sdk.analytics.options.performanceMetrics);
         Assert.True(Log.Contains("AgentVersion: "));
     }
 
@@ -67,9 +65,9 @@ public class AnalyticsTests
     public void Events_reach_the_reporter_with_their_typed_parameters()
     {
         using var host = new AdsHost();
-        QoEventReporter.LogEvent("empty", new Dictionary<string, object>());
-        QoEventReporter.LogEvent("deal", new Dictionary<string, object> { ["n"] = 3, ["avg"] = 3.0, ["won"] = true, ["game"] = "Yukon" });
-        QoEventReporter.LogEvent("broken", new Dictionary<string, object> { ["n"] = 1, ["bad"] = new Broken() });
+        QoEventReporter.LogEvent(host.engine, "empty", new Dictionary<string, object>());
+        QoEventReporter.LogEvent(host.engine, "deal", new Dictionary<string, object> { ["n"] = 3, ["avg"] = 3.0, ["won"] = true, ["game"] = "Yukon" });
+        QoEventReporter.LogEvent(host.engine, "broken", new Dictionary<string, object> { ["n"] = 1, ["bad"] = new Broken() });
 
         var lines = host.Lines(QoEventsReporter.FileName).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
         Assert.Equal(2, lines.Length);
@@ -88,10 +86,10 @@ public class AnalyticsTests
     public async Task Crash_config_start_keeps_the_app_or_logs_the_status(DependencyStatus status, bool available)
     {
         using var host = new AdsHost();
-        CrashConfigApp.nextStatus = (int)status;
-        var done = CrashConfigUtils.InitCrashConfig();
+        host.sdk.crashConfigApp.nextStatus = (int)status;
+        var done = CrashConfigUtils.Of(host.engine).InitCrashConfig();
         Assert.Same(done, await Task.WhenAny(done, Task.Delay(5000)));
-        Assert.Equal(available, CrashConfigUtils.app != null);
+        Assert.Equal(available, CrashConfigUtils.Of(host.engine).app != null);
         Assert.Equal(!available, Log.Contains($"[error] Could not resolve all crash/remote-config dependencies: {status}"));
     }
 
@@ -99,12 +97,14 @@ public class AnalyticsTests
     public void Consent_flow_starts_on_the_first_frame()
     {
         using var host = new AdsHost();
-        int before = ConsentUtil.Instance.consentUtil.onCreateCount;
+        var consent = ConsentUtil.InstanceIn(host.engine);
         new UmpTool();
-        Assert.Equal(before, ConsentUtil.Instance.consentUtil.onCreateCount);
+        Assert.Equal(0, consent.consentUtil.onCreateCount);
         host.Frames(1);
-        Assert.Equal(before + 1, ConsentUtil.Instance.consentUtil.onCreateCount);
-        ConsentUtil.Instance.setDebugGeography(ConsentUtil.DebugGeography.NOT_EEA);
-        Assert.Equal(2, ConsentUtil.Instance.consentUtil.debugGeography);
+        Assert.Equal(1, consent.consentUtil.onCreateCount);
+        host.Frames(3);
+        Assert.Equal(1, consent.consentUtil.onCreateCount);
+        consent.setDebugGeography(ConsentUtil.DebugGeography.NOT_EEA);
+        Assert.Equal(2, consent.consentUtil.debugGeography);
     }
 }

@@ -4,8 +4,6 @@ using Solitaire.Platform.Sdk;
 
 namespace Solitaire.Tests.Ads;
 
-// Alone: the stand-in SDK is one per process (its threads, switches and ad objects).
-[Collection(ProcessWide.Name)]
 public class ClientStartupTests
 {
     sealed class Started
@@ -28,8 +26,8 @@ public class ClientStartupTests
     public void Silent_sdk_reports_ready_after_the_final_wait(bool pendingUpdate, double adsCreatedAt, double readyAt)
     {
         using var host = new AdsHost();
-        StandInSdk.mediationAnswers = false;
-        StandInSdk.pendingConfigUpdate = pendingUpdate;
+        host.sdk.mediationAnswers = false;
+        host.sdk.pendingConfigUpdate = pendingUpdate;
         var s = new Started(host);
 
         double createdAt = -1;
@@ -43,7 +41,7 @@ public class ClientStartupTests
         Assert.Equal(readyAt, s.readyAt, 3);
         Assert.True(Log.Contains("final timeout for wait initialAdManager"));
         host.Settle();
-        Assert.Equal(1, AdManager.onCreateCount);
+        Assert.Equal(1, host.sdk.adManager.onCreateCount);
     }
 
     [Fact]
@@ -58,7 +56,7 @@ public class ClientStartupTests
         Assert.NotNull(s.client.adview);
         Assert.Null(s.client.nativead);
         Assert.Null(s.client.openad);
-        Assert.Equal(new[] { "onCreate", "onStart", "onResume" }, AdManager.lifecycle);
+        Assert.Equal(new[] { "onCreate", "onStart", "onResume" }, host.sdk.adManager.lifecycle);
         host.Frames(40);
         Assert.Equal(1, s.readyCalls);
     }
@@ -69,15 +67,15 @@ public class ClientStartupTests
     public void Ads_are_created_once_whichever_path_comes_first(double updateAt)
     {
         using var host = new AdsHost();
-        StandInSdk.pendingConfigUpdate = true;
+        host.sdk.pendingConfigUpdate = true;
         var s = new Started(host);
         while (host.time < updateAt) host.Frames(1);
-        Solitaire.Platform.Sdk.ConfigUtility.getInstance().getConfigCenter().PublishUpdate();
+        Solitaire.Platform.Sdk.ConfigUtility.getInstance(host.sdk).getConfigCenter().PublishUpdate();
         host.Settle();
         host.Frames(24);
         // A loaded machine may take a few rounds for the SDK threads to answer.
         Assert.True(host.Until(() => s.readyCalls >= 1 && Log.Contains("call initial Admanager in callback"), rounds: 100));
-        Assert.Equal(1, AdManager.onCreateCount);
+        Assert.Equal(1, host.sdk.adManager.onCreateCount);
         Assert.Equal(1, s.readyCalls);
     }
 
@@ -85,7 +83,7 @@ public class ClientStartupTests
     public void Ad_creation_that_throws_still_finishes_and_logs()
     {
         using var host = new AdsHost();
-        StandInSdk.onCall = call => { if (call == "AdManager.getInterstitialAd") throw new InvalidOperationException("no inter today"); };
+        host.sdk.onCall = call => { if (call == "AdManager.getInterstitialAd") throw new InvalidOperationException("no inter today"); };
         var s = new Started(host);
         host.Frames(1);
         Assert.True(host.Until(() => s.readyCalls == 1));
@@ -102,6 +100,6 @@ public class ClientStartupTests
         var s = new Started(host);
         s.client.SetPreferedBannerSize(BannerSize.Banner_320_50);
         Assert.True(Log.Contains("SetPreferedBannerSize should called before ConfigUtilityClient.initialize()"));
-        Assert.Equal((int)BannerSize.Banner_Adaptive, AdManager.preferedBannerSize);
+        Assert.Equal((int)BannerSize.Banner_Adaptive, host.sdk.adManager.preferedBannerSize);
     }
 }

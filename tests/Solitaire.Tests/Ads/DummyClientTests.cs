@@ -3,8 +3,6 @@ using Solitaire.Platform;
 
 namespace Solitaire.Tests.Ads;
 
-// Alone: the stand-in SDK is one per process (its threads, switches and ad objects).
-[Collection(ProcessWide.Name)]
 public class DummyClientTests
 {
     [Fact]

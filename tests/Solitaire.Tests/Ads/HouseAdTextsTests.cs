@@ -6,8 +6,6 @@ using Solitaire.Tests.Flow;
 namespace Solitaire.Tests.Ads;
 
 /// <summary>The game's own ads speak the player's language and name a game the player is not playing.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class HouseAdTextsTests
 {
     [Theory]
@@ -22,9 +20,9 @@ public class HouseAdTextsTests
         f.gm.changeLanguage(LocalMgr.Language.German);
         f.gm.gameName = game;
         f.cl.isTriple = triple;
-        Assert.Equal(LocalMgr.Of(f.engine).getText(bannerKey), HouseAds.Get(HouseAds.Text.Banner));
-        Assert.Equal(LocalMgr.Of(f.engine).getText(tipKey), HouseAds.Get(HouseAds.Text.Interstitial));
-        Assert.DoesNotContain("Enjoying", HouseAds.Get(HouseAds.Text.Banner));
+        Assert.Equal(LocalMgr.Of(f.engine).getText(bannerKey), f.sdk.houseAds.Get(HouseAds.Text.Banner));
+        Assert.Equal(LocalMgr.Of(f.engine).getText(tipKey), f.sdk.houseAds.Get(HouseAds.Text.Interstitial));
+        Assert.DoesNotContain("Enjoying", f.sdk.houseAds.Get(HouseAds.Text.Banner));
     }
 
     [Fact]
@@ -33,17 +31,17 @@ public class HouseAdTextsTests
         using var f = new FlowHost();
         f.Step(0.5f);
         f.gm.changeLanguage(LocalMgr.Language.Thai);
-        var panel = AdPanel.Open(AdPanel.Kind.AppOpen, null);
+        var panel = AdPanel.Open(f.sdk, AdPanel.Kind.AppOpen, null);
         Assert.Equal(LocalMgr.Of(f.engine).getText(LocalKeys.AdWelcomeBack), panel.Find("Card").Find("Message").label.text);
         Assert.Equal("โฆษณา", panel.Find("Card").Find("Tag").label.text);
         Assert.Equal(LocalMgr.Of(f.engine).getText(LocalKeys.Close), panel.Find("Close").label.text);
-        Assert.True(AdPanel.CloseCurrent());
+        Assert.True(AdPanel.CloseCurrent(f.engine));
 
         f.gm.changeLanguage(LocalMgr.Language.Arabic);
-        panel = AdPanel.Open(AdPanel.Kind.Interstitial, null);
+        panel = AdPanel.Open(f.sdk, AdPanel.Kind.Interstitial, null);
         var tag = panel.Find("Card").Find("Tag");
         Assert.Equal("إعلان", tag.label.text);
         Assert.True(tag.localPosition.X > 0, "the tag stands at the right in Arabic");
-        Assert.True(AdPanel.CloseCurrent());
+        Assert.True(AdPanel.CloseCurrent(f.engine));
     }
 }

@@ -4,8 +4,6 @@ using Solitaire.Platform.Sdk;
 
 namespace Solitaire.Tests.Ads;
 
-// Alone: the stand-in SDK is one per process (its threads, switches and ad objects).
-[Collection(ProcessWide.Name)]
 public class UiThreadCallTests
 {
     static ConfigUtilityClient ReadyClient(AdsHost host)
@@ -57,10 +55,10 @@ public class UiThreadCallTests
     {
         using var host = new AdsHost();
         var c = ReadyClient(host);
-        StandInSdk.onCall = call => { if (call == "InterstitialAd.isLoaded") throw new InvalidOperationException("bridge broke"); };
+        host.sdk.onCall = call => { if (call == "InterstitialAd.isLoaded") throw new InvalidOperationException("bridge broke"); };
         Assert.False(Bounded(() => c.IsInterstitialLoaded(0)));
         Assert.True(Log.Contains("IsInterstitialLoaded failed on the UI thread: bridge broke"));
-        StandInSdk.onCall = null;
+        host.sdk.onCall = null;
         Assert.True(c.IsInterstitialLoaded(0));
     }
 
@@ -70,7 +68,8 @@ public class UiThreadCallTests
         using var host = new AdsHost();
         var c = ReadyClient(host);
         using var hang = new ManualResetEventSlim(false);
-        StandInSdk.onCall = call => { if (call == "InterstitialAd.isLoaded") hang.Wait(10000); };
+        host.sdk.onCall = call => { if (call == "InterstitialAd.isLoaded") hang.Wait(10000); };
+        c.uiCallTimeoutMs = 300;
         try
         {
             Assert.False(Bounded(() => c.IsInterstitialLoaded(0)));
@@ -78,7 +77,8 @@ public class UiThreadCallTests
         }
         finally
         {
-            StandInSdk.onCall = null;
+            host.sdk.onCall = null;
+            c.uiCallTimeoutMs = AdsHost.CallTimeoutMs;
             hang.Set();
         }
         Assert.True(c.IsInterstitialLoaded(0));
@@ -115,6 +115,6 @@ public class UiThreadCallTests
         using var host = new AdsHost();
         var c = ReadyClient(host);
         c.CleanUp();
-        Assert.Equal(new[] { "onCreate", "onStart", "onResume", "onPause", "onStop", "onDestroy" }, AdManager.lifecycle);
+        Assert.Equal(new[] { "onCreate", "onStart", "onResume", "onPause", "onStop", "onDestroy" }, host.sdk.adManager.lifecycle);
     }
 }

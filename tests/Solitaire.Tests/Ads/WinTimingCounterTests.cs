@@ -7,8 +7,6 @@ using Solitaire.Platform.Sdk;
 
 namespace Solitaire.Tests.Ads;
 
-// Alone: the stand-in SDK is one per process (its threads, switches and ad objects).
-[Collection(ProcessWide.Name)]
 public class WinTimingCounterTests
 {
     /// <summary>A client that records what the game asks of it.</summary>
@@ -114,7 +112,7 @@ public class WinTimingCounterTests
 
     static AdSettings WithTokens() => new()
     {
-        uiCallTimeoutMs = 300,
+        uiCallTimeoutMs = AdsHost.CallTimeoutMs,
         milestoneToken10 = "tok010", milestoneToken20 = "tok020", milestoneToken50 = "tok050",
         milestoneToken120 = "tok120", milestoneToken250 = "tok250", milestoneToken500 = "tok500",
     };

@@ -130,6 +130,66 @@ public class MagicTests
         Assert.Equal(1, won);
     }
 
+    /// <summary>
+    /// All 52 cards: the jack of hearts wanted, face up on the queen of hearts, which lies
+    /// face down alone under it; the king of hearts on the first column.
+    /// </summary>
+    static (Card jack, Card queen) JackOnHiddenQueen(Table t)
+    {
+        t.Clear();
+        for (int s = 0; s < 4; s++) for (int r = 1; r <= (s == 2 ? 10 : 13); r++) t.Put(s, s * 13 + r);
+        t.Put(4, Hearts(13));
+        var queen = t.Put(5, Hearts(12), faceUp: false);
+        var jack = t.Put(5, Hearts(11));
+        foreach (var c in t.logic.cardsArray) c.UpdateCardImg(false);
+        foreach (var d in t.logic.allDeckArray) t.logic.UpdateDeck(d);
+        t.Run(0.5f);
+        return (jack, queen);
+    }
+
+    [Theory]
+    [InlineData("left alone")]
+    [InlineData("saved in between, resumed and undone")]
+    [InlineData("undone in between")]
+    public void The_card_it_uncovers_is_face_up_at_once_and_its_picture_follows(string how)
+    {
+        var t = new Table("Yukon");
+        var (jack, queen) = JackOnHiddenQueen(t);
+        t.logic.Magic();
+        Assert.Same(t.Ace(2), jack.deck);
+        Assert.Equal(1, queen.status);
+        Assert.True(queen.draggable);
+        Assert.False(t.logic.moves[^1].lastCardStatus); // the move uncovered a hidden card
+        t.Run(0.5f, 0.05f);
+        Assert.Equal("back", queen.faceImage.image.sprite); // the picture turns as the column closes up
+
+        var game = t;
+        if (how == "saved in between, resumed and undone")
+        {
+            var data = t.logic.SnapshotCardLayer();
+            Assert.NotNull(data);
+            Assert.Equal(1, data.decks[5].cardDatas.Single().status);
+            game = new Table("Yukon");
+            game.engine.data.WriteText(Public.cardLayerJson, Solitaire.Persist.LoadJson.ToJson(data));
+            Assert.Equal(Solitaire.Persist.LoadResult.Loaded, game.logic.loadCardLayer());
+            game.logic.InitialGameState(); // as a resumed launch follows the load
+            game.mgr.OnClickUndo();
+        }
+        if (how == "undone in between") t.mgr.OnClickUndo();
+        game.Run(2f, 0.05f);
+
+        var q = game.Find(Hearts(12));
+        var j = game.Find(Hearts(11));
+        bool undone = how != "left alone";
+        Assert.Equal(undone ? 0 : 1, q.status);
+        Assert.Equal(undone, q.unMovable); // up, it may follow the jack
+        Assert.Equal(undone ? "back" : "h_12", q.faceImage.image.sprite);
+        Assert.False(q.isFlipping);
+        Assert.Same(undone ? game.Column(1) : game.Ace(2), j.deck);
+        Assert.Equal("h_11", j.faceImage.image.sprite);
+        if (undone) Assert.Equal(new[] { Hearts(12), Hearts(11) }, game.Numbers(game.Column(1)));
+    }
+
     /// <summary>Every pile as (number, face) from the bottom up.</summary>
     static string Snapshot(Table t) => string.Join(" | ", t.logic.allDeckArray.Select(d =>
         string.Join(",", d.cards.Select(c => c.cardNumber + (c.status == 1 ? "u" : "d")))));

@@ -2,8 +2,6 @@ using Solitaire.DevTools;
 
 namespace Solitaire.Tests.DevTools;
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class LayoutConverterTests
 {
     [Theory]

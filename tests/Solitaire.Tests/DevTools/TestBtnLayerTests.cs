@@ -5,8 +5,6 @@ using Solitaire.Platform;
 
 namespace Solitaire.Tests.DevTools;
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class PanelToggleTests
 {
     [Fact]
@@ -50,8 +48,6 @@ public class PanelToggleTests
     }
 }
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class PanelButtonTests
 {
     [Fact]

@@ -5,8 +5,6 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>The back key (Escape) through the windows of the booted game.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class BackKeyFlowTests
 {
     [Theory]
@@ -68,14 +66,14 @@ public class BackKeyFlowTests
         if (overPlayWindow) { f.ui.showPlay(); f.Step(0.6f); }
         var window = f.ui.currWindow;
         int closed = 0;
-        Solitaire.Platform.Sdk.AdPanel.Open(Solitaire.Platform.Sdk.AdPanel.Kind.Interstitial, () => closed++);
+        Solitaire.Platform.Sdk.AdPanel.Open(f.sdk, Solitaire.Platform.Sdk.AdPanel.Kind.Interstitial, () => closed++);
         f.Step(0.1f);
 
         f.engine.keys.Press(Key.Escape);
         f.host.Frame();
         f.engine.keys.Release(Key.Escape);
 
-        Assert.Null(Solitaire.Platform.Sdk.AdPanel.Current());
+        Assert.Null(Solitaire.Platform.Sdk.AdPanel.Current(f.engine));
         Assert.Equal(1, closed);
         Assert.Equal(0, f.shell.minimized);
         Assert.Same(window, f.ui.currWindow);
@@ -121,8 +119,6 @@ public class BackKeyFlowTests
     }
 }
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class LanguageFlowTests
 {
     [Fact]

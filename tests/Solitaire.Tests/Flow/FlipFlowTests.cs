@@ -4,8 +4,6 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>Flips started on top of one another in real play: every card comes to rest flat, in every later game.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class FlipFlowTests
 {
     static (string, string) Progress(string game) => ("/progressData.json", $"{{\"times\": 2, \"gameName\": \"{game}\", \"preGameName\": \"{game}\"}}");

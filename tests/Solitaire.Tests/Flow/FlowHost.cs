@@ -28,7 +28,7 @@ sealed class FlowHost : IDisposable
     public FlowHost(bool accepted = true, IEnumerable<(string name, string text)> files = null,
         Action<Engine> before = null, int width = 1280, int height = 800)
     {
-        FreshSdk();
+        FreshLog();
         host = new HeadlessHost(width, height, e =>
         {
             e.random = new Random(11);
@@ -42,19 +42,17 @@ sealed class FlowHost : IDisposable
     }
 
     /// <summary>
-    /// Each game has its own engine; what is left to make fresh is the stand-in SDK, which is
-    /// one per process (its threads, switches and settings), and this test's own log lines.
+    /// Each game has its own engine and its own SDK; what is left to make fresh is this
+    /// test's own log lines (and the console kept quiet).
     /// </summary>
-    public static void FreshSdk()
+    public static void FreshLog()
     {
         Log.toStderr = false;
         Log.ClearRecent();
-        StandInSdk.Reset();
-        CrashConfigUtils.Reset();
     }
 
     /// <summary>No ads fill: the full-screen ad panels would cover the table the test plays on.</summary>
-    public static void NoFill(Engine e) => e.services.Set(new AdSettings { noFill = true, uiCallTimeoutMs = 300 });
+    public static void NoFill(Engine e) => e.services.Set(new AdSettings { noFill = true, uiCallTimeoutMs = Ads.AdsHost.CallTimeoutMs });
 
     public void Step(float seconds) => host.Step(seconds);
 
@@ -109,9 +107,8 @@ sealed class FlowHost : IDisposable
 
     public int Stat(string game, string field) => prefs.GetInt(PersistPref.Prefix(game) + field, 0);
 
-    public void Dispose()
-    {
-        host.Dispose();
-        StandInSdk.Reset();
-    }
+    public void Dispose() => host.Dispose();
+
+    /// <summary>This game's stand-in SDK.</summary>
+    public StandInSdk sdk => StandInSdk.Of(engine);
 }

@@ -6,8 +6,6 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>Keys and presses while a deal's pictures run, or a window still opens, act: none is lost.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class InputDuringDealTests
 {
     static FlowHost Boot(string game)

@@ -4,8 +4,6 @@ using Solitaire.Table;
 
 namespace Solitaire.Tests.Flow;
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class KeyboardPlayTests
 {
     static void Press(FlowHost f, Key key, bool shift = false)
@@ -181,8 +179,6 @@ public class KeyboardPlayTests
     }
 }
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class QuickStockTapTests
 {
     [Fact]

@@ -28,8 +28,6 @@ sealed class RecordingDataDir : IDataDir
     public string MoveAside(string name, string reason) { var r = inner.MoveAside(name, reason); Mark(); return r; }
 }
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class KillPointTests
 {
     static readonly string[] Fields = PersistPref.Suffixes;

@@ -3,8 +3,6 @@ using Solitaire.Platform;
 
 namespace Solitaire.Tests.Flow;
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class LaunchTests
 {
     [Fact]

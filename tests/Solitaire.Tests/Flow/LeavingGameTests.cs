@@ -3,8 +3,6 @@ using Solitaire.CardEngine;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>Switching, replaying and dealing anew: defeats, ads and the saved game.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class LeavingGameTests
 {
     public static IEnumerable<object[]> Cases()

@@ -5,8 +5,6 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>The game on disk during play: never more than a second behind the table, never a deal in progress, a write at most once a second.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class PlaySaveTests
 {
     static string Piles(CardLayerData d) => string.Join(" | ", d.decks.Select(p => string.Join(",", p.cardDatas.Select(c => c.cardNum + (c.status == 1 ? "+" : "")))));
@@ -73,6 +71,39 @@ public class PlaySaveTests
             if (f.cl.allDeckArray.Any(o => o != d && o.AcceptCard(top))) return top;
         }
         return null;
+    }
+
+    /// <summary>Someone else's hand on the file while the game runs: each step, then the file checked.</summary>
+    [Theory]
+    [InlineData("delete, play on")]
+    [InlineData("delete, minimise")]
+    [InlineData("minimise, delete, quit")]
+    [InlineData("minimise, damage, quit")]
+    [InlineData("minimise, delete, restore, play on")]
+    public void The_current_game_is_back_on_disk_after_the_file_was_taken_away(string how)
+    {
+        using var f = new FlowHost();
+        f.Step(3);
+        Assert.True(f.MakeOneMove());
+        f.Step(1.5f);
+        Assert.True(f.engine.data.Exists(Public.cardLayerJson));
+        foreach (var step in how.Split(", "))
+        {
+            switch (step)
+            {
+                case "delete": f.engine.data.Delete(Public.cardLayerJson); break;
+                case "damage": f.engine.data.WriteText(Public.cardLayerJson, "{ \"decks\": [ "); break;
+                case "minimise": f.host.Background(); break;
+                case "restore": f.host.Foreground(); break;
+                case "quit": f.engine.Shutdown(); break;
+                case "play on": f.Step(1.2f); break;
+            }
+            f.host.Frame();
+        }
+        var text = f.engine.data.ReadText(Public.cardLayerJson);
+        Assert.True(text != null, $"{how}: no saved game");
+        Assert.True(LoadJson.TryParse<CardLayerData>(text, out var onDisk, out var error), $"{how}: {error}");
+        Assert.Equal(f.Table(), Piles(onDisk));
     }
 
     [Fact]

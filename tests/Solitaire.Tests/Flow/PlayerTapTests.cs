@@ -5,8 +5,6 @@ using Solitaire.Host;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>The whole path a player's click takes: window point, pointer, card, rules, table.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class PlayerTapTests
 {
     [Fact]
@@ -74,7 +72,7 @@ public class PlayerTapTests
     // A fixed deal: the cards a test looks for are there in every run.
     static object Boot(Solitaire.Platform.Engine e)
     {
-        FlowHost.FreshSdk();
+        FlowHost.FreshLog();
         FlowHost.NoFill(e);
         e.random = new Random(3);
         // A player who accepted the policy long ago: the table is dealt at once.

@@ -3,8 +3,6 @@ using Solitaire.Persist;
 
 namespace Solitaire.Tests.Flow;
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class RedoTests
 {
     /// <summary>One player action that can be played again on the same table: a tap on a card, or a tap on the stock.</summary>

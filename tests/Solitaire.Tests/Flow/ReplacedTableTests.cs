@@ -4,8 +4,6 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>A routine started for a table ends with it: nothing of the old game acts on the deal that replaced it.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class ReplacedTableTests
 {
     static (string, string) Progress(string game) => ("/progressData.json", $"{{\"times\": 2, \"gameName\": \"{game}\", \"preGameName\": \"{game}\"}}");

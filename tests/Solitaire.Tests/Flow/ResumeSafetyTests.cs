@@ -7,8 +7,6 @@ using Solitaire.Platform;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>Launches with saved games the game did not expect: each ends in a table the player can play, nothing counted twice.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class ResumeSafetyTests
 {
     static CardLayerData Empty()

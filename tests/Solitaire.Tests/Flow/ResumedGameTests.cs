@@ -1,11 +1,10 @@
+using Solitaire.App;
 using Solitaire.CardEngine;
 using Solitaire.Platform;
 
 namespace Solitaire.Tests.Flow;
 
 /// <summary>A game resumed at launch is the same game: its replay deals it again, and its table looks the part.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class ResumedGameTests
 {
     static (string, string) Progress(string game) => ("/progressData.json", $"{{\"times\": 2, \"gameName\": \"{game}\", \"preGameName\": \"{game}\"}}");
@@ -32,6 +31,64 @@ public class ResumedGameTests
         next.ctrl.playState.OnClickPlay2Play();
         next.Step(4);
         Assert.Equal(dealt, next.Table());
+    }
+
+    /// <summary>
+    /// The play-out records nothing and cannot be undone, so a game saved while it runs is
+    /// the table it started from with the history up to then: resumed, undo takes that back.
+    /// </summary>
+    [Theory]
+    [InlineData("Klondike", 0.3f)]
+    [InlineData("Klondike", 1.5f)]
+    [InlineData("Klondike", 3f)]
+    [InlineData("Yukon", 0.3f)]
+    [InlineData("Yukon", 2f)]
+    public void A_game_saved_during_the_play_out_resumes_from_its_start_with_its_history(string game, float into)
+    {
+        bool yukon = game == "Yukon";
+        string start, saved;
+        int score;
+        // Quick play off: Yukon offers the play-out.
+        var settings = ("/settingData.json", "{\"audio\": true, \"autoHint\": true, \"deadGame\": false, \"highLight\": true, \"winnable\": true, \"lang\": 10, \"quickPlay\": false}");
+        using (var f = new FlowHost(files: new[] { Progress(game), settings, SavedGames.TenOnHiddenNine() }))
+        {
+            f.Step(1);
+            f.host.Tap(f.cl.bottomDeckArray[4].GetTopCard()); // the ten up, the nine turns over
+            if (yukon)
+            {
+                f.Step(1.2f);
+                Assert.True(f.gm.autoLayer?.activeSelf, "the offer is shown");
+                f.gm.autoLayer.OnClickConfirmComplete();
+            }
+            Assert.True(f.cl.moves.Count == 1, $"{f.cl.moves.Count} moves; {f.Table()}");
+            start = f.Table();
+            score = f.gm.scoreCount;
+            f.Step(into);
+            Assert.True(f.cl.autoCompleteStarted);
+            if (into > 1) Assert.NotEqual(start, f.Table()); // cards are on their way up
+            f.host.Background();
+            saved = f.engine.data.ReadText(Public.cardLayerJson);
+        }
+        using var next = new FlowHost(files: new[] { Progress(game), settings, (Public.cardLayerJson, saved) });
+        next.Step(0.2f);
+        Assert.Equal(start, next.Table());
+        Assert.Equal(score, next.gm.scoreCount);
+        Assert.Single(next.cl.moves);
+        if (yukon)
+        {
+            next.gm.OnClickUndo();
+            next.Step(1);
+            Assert.Empty(next.cl.moves);
+            Assert.Equal("35,10+", string.Join(",", next.cl.bottomDeckArray[4].cards.Select(c => c.cardNumber + (c.status == 1 ? "+" : ""))));
+        }
+        else
+        {
+            // A Klondike game that may play out is won: its play-out goes on, undo stays off.
+            next.gm.OnClickUndo();
+            Assert.Single(next.cl.moves);
+            next.Step(6);
+            Assert.Equal(StateID.GameOver, next.ctrl.currentStateID);
+        }
     }
 
     [Fact]

@@ -11,8 +11,6 @@ namespace Solitaire.Tests.Flow;
 /// play-out, quick play, a magic move, an undo, a drag), the game written is whole and
 /// legal, and the next start lays out exactly that game.
 /// </summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class SaveAtAnyInstantTests
 {
     const int Instants = 30;

@@ -42,4 +42,20 @@ static class SavedGames
         if (yukon) Put(8, 35, true); else Put(12, 35, false);
         return (Public.cardLayerJson, LoadJson.ToJson(data));
     }
+
+    /// <summary>
+    /// As <see cref="TensLeft"/>, but the ten of clubs lies on the nine of hearts, face down
+    /// on the fifth column: sending the ten up uncovers the last hidden card, and after that
+    /// move nothing is left to decide.
+    /// </summary>
+    public static (string, string) TenOnHiddenNine()
+    {
+        var data = LoadJson.LoadJsonFromText<CardLayerData>(TensLeft(true).Item2);
+        var ten = data.decks[7].cardDatas[^1];
+        data.decks[7].cardDatas.RemoveAt(data.decks[7].cardDatas.Count - 1);
+        data.decks[8].cardDatas[0].status = 0;
+        data.decks[8].cardDatas[0].draggable = false;
+        data.decks[8].cardDatas.Add(ten);
+        return (Public.cardLayerJson, LoadJson.ToJson(data));
+    }
 }

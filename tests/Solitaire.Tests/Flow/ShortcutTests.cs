@@ -5,8 +5,6 @@ using Solitaire.Platform;
 
 namespace Solitaire.Tests.Flow;
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class ShortcutTests
 {
     /// <summary>A key press with its modifiers, for one frame.</summary>

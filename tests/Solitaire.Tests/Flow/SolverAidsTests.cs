@@ -8,8 +8,6 @@ using static Solitaire.Tests.Solver.Cards;
 namespace Solitaire.Tests.Flow;
 
 /// <summary>The live verdict, the demo and the solver's hints, through the whole game.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class SolverAidsTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

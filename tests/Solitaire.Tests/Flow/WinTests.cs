@@ -1,11 +1,10 @@
 using Solitaire.Ads;
 using Solitaire.App;
 using Solitaire.CardEngine;
+using Solitaire.Platform;
 
 namespace Solitaire.Tests.Flow;
 
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class WinTests
 {
     /// <summary>Records what the store holds at the moment the rating dialog is asked for.</summary>
@@ -100,12 +99,14 @@ public class WinTests
     [Theory]
     [InlineData("Menu", 52)]    // back to a table with a new deal, never an empty one
     [InlineData("NewDeal", 52)]
+    [InlineData("Enter", 52)]   // the keyboard's way to the next deal
     public void The_win_screen_goes_back_to_the_table(string button, int cardsAfter)
     {
         using var f = new FlowHost(files: new[] { SavedGames.NearlyWonYukon() });
         PlayTheLastCard(f);
         f.Step(3);
-        f.Tap(FlowHost.Find(f.ui.winLayer, button));
+        if (button == "Enter") f.Key(Key.Enter);
+        else f.Tap(FlowHost.Find(f.ui.winLayer, button));
         f.Step(3);
         Assert.Equal(StateID.Play, f.ctrl.currentStateID);
         Assert.False(f.ui.winLayer.activeSelf);

@@ -6,8 +6,6 @@ using Solitaire.Platform;
 
 namespace Solitaire.Tests.Persist;
 
-// Alone: turns on the file layer's fault switch, which is one per process.
-[Collection(ProcessWide.Name)]
 public class DamagedFileTests
 {
     /// <summary>A sound saved game with history, as text.</summary>

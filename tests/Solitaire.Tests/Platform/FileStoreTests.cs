@@ -2,8 +2,6 @@ using Solitaire.Platform;
 
 namespace Solitaire.Tests.Platform;
 
-// Alone: turns on the file layer's fault switch, which is one per process.
-[Collection(ProcessWide.Name)]
 public sealed class FileStoreTests : IDisposable
 {
     readonly string tmp = Path.Combine(Path.GetTempPath(), "solitaire-tests-" + Guid.NewGuid().ToString("N"));

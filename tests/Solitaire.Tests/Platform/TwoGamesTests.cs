@@ -1,4 +1,10 @@
+using Solitaire.Ads;
+using Solitaire.I18n;
 using Solitaire.Platform;
+using Solitaire.Platform.Sdk;
+using Solitaire.Tests.Ads;
+using Solitaire.Tests.Flow;
+using ConsentUtil = Solitaire.Ads.ConsentUtil;
 
 namespace Solitaire.Tests.Platform;
 
@@ -57,5 +63,66 @@ public class TwoGamesTests
         Assert.True(Solitaire.I18n.LocalMgr.Of(a).readJson(Solitaire.I18n.LocalMgr.Language.Thai));
         Assert.Equal("th", a.textLocale);
         Assert.Equal("en", b.textLocale);
+    }
+
+    /// <summary>Lets a game's SDK threads answer, then runs what they handed to its main thread.</summary>
+    static void Settle(FlowHost f)
+    {
+        Assert.True(f.sdk.Settle(), "SDK threads did not settle");
+        f.host.Frame();
+    }
+
+    [Fact]
+    public void Two_booted_games_have_their_own_sdk_ads_consent_records_and_ad_texts()
+    {
+        // One game whose ads fill, one whose ads never do.
+        var filled = new FlowHost(before: e => e.services.Set(new AdSettings { uiCallTimeoutMs = AdsHost.CallTimeoutMs }));
+        using var empty = new FlowHost();
+        try
+        {
+            filled.Step(3); empty.Step(3);
+            Settle(filled); Settle(empty);
+            Assert.NotSame(filled.sdk, empty.sdk);
+            Assert.NotEqual(filled.sdk.callbackThread.managedThreadId, empty.sdk.callbackThread.managedThreadId);
+            for (int i = 0; i < 20 && !filled.gm.adm.IsInterstitialReady(); i++) Settle(filled);
+
+            // Each boot started its own SDK once: one ad lifecycle each, analytics started in each.
+            foreach (var f in new[] { filled, empty })
+            {
+                Assert.Equal(1, f.sdk.adManager.onCreateCount);
+                Assert.True(f.sdk.analytics.isStarted);
+            }
+            var consent = ConsentUtil.InstanceIn(filled.engine);
+            consent.onCreate();
+            consent.setDebugGeography(ConsentUtil.DebugGeography.EEA);
+            Assert.Equal((1, 1), (consent.consentUtil.onCreateCount, consent.consentUtil.debugGeography));
+            var other = ConsentUtil.InstanceIn(empty.engine).consentUtil;
+            Assert.Equal((0, 0), (other.onCreateCount, other.debugGeography));
+
+            // The no-fill switch of one game leaves the other's ads alone, and an ad shows only in its own window.
+            Assert.True(filled.gm.adm.IsInterstitialReady());
+            Assert.False(empty.gm.adm.IsInterstitialReady());
+            Assert.True(filled.gm.adm.showInterstitialAd());
+            Settle(filled); Settle(empty);
+            Assert.NotNull(AdPanel.Current(filled.engine));
+            Assert.Null(AdPanel.Current(empty.engine));
+            Assert.False(AdPanel.CloseCurrent(empty.engine));
+
+            // Records go to the game's own data directory.
+            AnalyticsEvents.Report(filled.engine, AnalyticsEvents.privacy_interface_click);
+            Assert.Contains("privacy_interface_click", filled.host.data.ReadText(AnalyticsAgent.FileName));
+            Assert.Null(empty.host.data.ReadText(AnalyticsAgent.FileName));
+
+            // Each game's ads speak its own player's language.
+            empty.gm.changeLanguage(LocalMgr.Language.German);
+            Assert.Equal(LocalMgr.Of(empty.engine).getText(LocalKeys.AdTag), empty.sdk.houseAds.Get(HouseAds.Text.Tag));
+            Assert.Equal(LocalMgr.Of(filled.engine).getText(LocalKeys.AdTag), filled.sdk.houseAds.Get(HouseAds.Text.Tag));
+            Assert.NotEqual(filled.sdk.houseAds.Get(HouseAds.Text.Tag), empty.sdk.houseAds.Get(HouseAds.Text.Tag));
+        }
+        finally { filled.Dispose(); }
+
+        // The first game's SDK threads stopped with it; the other's still answer.
+        Assert.True(empty.sdk.Settle(1000));
+        Assert.Null(AdPanel.Current(empty.engine));
     }
 }

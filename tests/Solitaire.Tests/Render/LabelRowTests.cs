@@ -9,8 +9,6 @@ using Solitaire.Tests.Windows;
 namespace Solitaire.Tests.Render;
 
 /// <summary>Labels side by side show in one size, the one the tightest of them fits at.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class LabelRowTests
 {
     static Dictionary<string, float> Sizes(HeadlessHost host)

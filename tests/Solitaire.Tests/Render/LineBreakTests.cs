@@ -6,8 +6,6 @@ using Solitaire.Render;
 namespace Solitaire.Tests.Render;
 
 /// <summary>Where lines may break, script by script: after the spaces, between ideographs, between Thai words, never before closing marks.</summary>
-// Alone: switches the line breaker of the whole process to its fallback.
-[Collection(ProcessWide.Name)]
 public class LineBreakTests
 {
     public static TheoryData<string, string, int[]> Cases() => new()

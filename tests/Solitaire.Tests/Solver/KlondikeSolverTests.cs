@@ -305,14 +305,10 @@ public class KlondikeSolverTests
     }
 
     /// <summary>
-    /// Prunings alone, and the three that leave out tables or moves together. Each takes long,
-    /// so the others are checked in classes of their own (PruningVerdictTests), side by side.
+    /// The check of a pruning (or of several together): each takes long, so each is run from
+    /// a class of its own (PruningVerdictTests), side by side.
     /// </summary>
-    public static TheoryData<string> Shortcuts => new() { "TwinRuns, LaidFromTalon, FoundationStaysUp" };
-
-    [Theory]
-    [MemberData(nameof(Shortcuts))]
-    public static void A_pruning_changes_no_verdict(string shortcuts)
+    internal static void A_pruning_changes_no_verdict(string shortcuts)
     {
         // Safe moves never cost a win, runs on either twin are one move apart both ways, a
         // talon card can wait in draw one until a card goes onto it, a safe card is never

@@ -7,8 +7,6 @@ namespace Solitaire.Tests.TableView;
 /// Not a test of behaviour: writes screenshots of the real table at desktop and phone sizes,
 /// with a long Yukon column, to look at. Opt in with SOLITAIRE_TABLE_SHOTS=&lt;folder&gt;.
 /// </summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class TableShots
 {
     static readonly string dir = Environment.GetEnvironmentVariable("SOLITAIRE_TABLE_SHOTS");

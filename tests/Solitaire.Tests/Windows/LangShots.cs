@@ -9,8 +9,6 @@ namespace Solitaire.Tests.Windows;
 /// (SOLITAIRE_LANG_SHOTS_LANGS=Arabic,Thai,... picks the languages). Writes &lt;Language&gt;-&lt;view&gt;-&lt;w&gt;x&lt;h&gt;.png
 /// and shrink.txt, each label's shrink factor, smallest first.
 /// </summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class LangShots
 {
     const string Folder = "SOLITAIRE_LANG_SHOTS";

@@ -4,8 +4,6 @@ using Solitaire.Tests.Flow;
 namespace Solitaire.Tests.Windows;
 
 /// <summary>Every window's texts fit their places in every language, in both window shapes.</summary>
-// Alone: the whole game boots, and with it the stand-in SDK, which is one per process.
-[Collection(ProcessWide.Name)]
 public class TextFitTests
 {
     public static IEnumerable<object[]> Languages() => Enum.GetValues<LocalMgr.Language>().Select(l => new object[] { l });

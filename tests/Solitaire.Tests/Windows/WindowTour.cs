@@ -70,8 +70,8 @@ static class WindowTour
             case "policy": ui.maskView.SetActive(true); ui.ShowPivacyPolicy(); break;
             case "toast": ui.toast.updateText("draw3"); ui.toast.setFade(); settle = 0.3f; break;
             case "toast-link": ui.toast.updateText(LocalKeys.OpenFailed); ui.toast.setFade(); settle = 0.3f; break;
-            case "ad": AdPanel.Open(AdPanel.Kind.Interstitial, null); break;
-            case "ad-open": AdPanel.Open(AdPanel.Kind.AppOpen, null); break;
+            case "ad": AdPanel.Open(f.sdk, AdPanel.Kind.Interstitial, null); break;
+            case "ad-open": AdPanel.Open(f.sdk, AdPanel.Kind.AppOpen, null); break;
             case "deal-number": f.gm.aids.OpenDealNumber(); f.gm.aids.dealNumberLayer.field.text = "999999"; break;
             case "toast-demo": ui.toast.updateText(LocalKeys.DemoStop); ui.toast.setFade(); settle = 0.3f; break;
             default: throw new ArgumentException(view);
@@ -81,7 +81,7 @@ static class WindowTour
 
     static void HideAll(FlowHost f)
     {
-        while (AdPanel.CloseCurrent()) { }
+        while (AdPanel.CloseCurrent(f.engine)) { }
         var canvas = f.ui.uiManager.WindowsCanvas;
         foreach (var n in canvas.children)
             if (n is WindowInterface || n is Toast || n.name is "MaskView" or "Transparent") n.SetActive(false);

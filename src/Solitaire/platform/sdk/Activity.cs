@@ -4,21 +4,18 @@ namespace Solitaire.Platform.Sdk;
 public sealed class Activity
 {
     public readonly Looper uiThread = new("Android UI thread");
+    /// <summary>The SDK of the game this activity belongs to.</summary>
+    public readonly StandInSdk sdk;
+
+    internal Activity(StandInSdk sdk) { this.sdk = sdk; }
 
     public void runOnUiThread(Action runnable) => uiThread.Post(runnable);
 }
 
 /// <summary>The engine's player class: the activity in front, fetched anew for each call.</summary>
-public static class EnginePlayer
+public sealed class EnginePlayer
 {
-    static volatile Activity _current;
+    public readonly Activity currentActivity;
 
-    public static Activity currentActivity => _current ??= new Activity();
-
-    internal static void Replace(Activity next)
-    {
-        var old = _current;
-        _current = next;
-        old?.uiThread.Quit();
-    }
+    internal EnginePlayer(StandInSdk sdk) { currentActivity = new Activity(sdk); }
 }

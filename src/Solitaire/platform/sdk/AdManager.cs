@@ -1,130 +1,123 @@
 namespace Solitaire.Platform.Sdk;
 
 /// <summary>
-/// "com.utility.ad.AdManager": the SDK's static entry to its ad objects and the activity
-/// lifecycle. The ad objects it makes fill themselves with our own panels.
+/// "com.utility.ad.AdManager": the SDK's entry to its ad objects and the activity
+/// lifecycle, one per game (the class's static calls on the phone). The ad objects it
+/// makes fill themselves with our own panels.
 /// </summary>
-public static class AdManager
+public sealed class AdManager
 {
-    static readonly object gate = new();
-    static readonly Dictionary<string, InterstitialAd> interstitials = new();
-    static JMediationInitializeListener mediationListener;
-    static JRewardedAdListener rewardListener;
-    static volatile bool rewardLoaded;
+    readonly StandInSdk sdk;
+    readonly object gate = new();
+    readonly Dictionary<string, InterstitialAd> interstitials = new();
+    JMediationInitializeListener mediationListener;
+    JRewardedAdListener rewardListener;
+    volatile bool rewardLoaded;
 
     /// <summary>What the SDK was told, for checks: lifecycle calls in order, settings.</summary>
-    public static readonly List<string> lifecycle = new();
-    public static volatile int preferedBannerSize;
-    public static volatile int testDeviceCount;
-    public static volatile bool attributionEnabled;
-    public static volatile bool crashConfigEnabled;
-    public static volatile int orientation;
-    public static int onCreateCount { get { lock (gate) return lifecycle.Count(s => s == "onCreate"); } }
+    public readonly List<string> lifecycle = new();
+    public volatile int preferedBannerSize;
+    public volatile int testDeviceCount;
+    public volatile bool attributionEnabled;
+    public volatile bool crashConfigEnabled;
+    public volatile int orientation;
+    public int onCreateCount { get { lock (gate) return lifecycle.Count(s => s == "onCreate"); } }
 
-    internal static void Reset()
-    {
-        lock (gate)
-        {
-            interstitials.Clear(); lifecycle.Clear();
-            mediationListener = null; rewardListener = null;
-        }
-        rewardLoaded = false; preferedBannerSize = 0; testDeviceCount = 0;
-        attributionEnabled = crashConfigEnabled = false; orientation = 0;
-    }
+    internal AdManager(StandInSdk sdk) { this.sdk = sdk; }
 
-    public static void setPreferedBannerSize(int size) { StandInSdk.Enter("AdManager.setPreferedBannerSize"); preferedBannerSize = size; }
+    public void setPreferedBannerSize(int size) { sdk.Enter("AdManager.setPreferedBannerSize"); preferedBannerSize = size; }
 
     /// <summary>Test devices get test ads; the ids are kept only inside the SDK.</summary>
-    public static void addTestDevices(string id)
+    public void addTestDevices(string id)
     {
-        StandInSdk.Enter("AdManager.addTestDevices");
+        sdk.Enter("AdManager.addTestDevices");
         if (!string.IsNullOrEmpty(id)) testDeviceCount++;
     }
 
-    public static void setAttributionEnabled(bool on) { StandInSdk.Enter("AdManager.setAttributionEnabled"); attributionEnabled = on; }
-    public static void setCrashConfigEnabled(CrashConfigReporter reporter) { StandInSdk.Enter("AdManager.setCrashConfigEnabled"); crashConfigEnabled = reporter != null; }
+    public void setAttributionEnabled(bool on) { sdk.Enter("AdManager.setAttributionEnabled"); attributionEnabled = on; }
+    public void setCrashConfigEnabled(CrashConfigReporter reporter) { sdk.Enter("AdManager.setCrashConfigEnabled"); crashConfigEnabled = reporter != null; }
 
-    public static void setMediationInitListener(JMediationInitializeListener listener)
+    public void setMediationInitListener(JMediationInitializeListener listener)
     {
-        StandInSdk.Enter("AdManager.setMediationInitListener");
+        sdk.Enter("AdManager.setMediationInitListener");
         lock (gate) mediationListener = listener;
     }
 
-    static void Lifecycle(string step, Activity activity)
+    void Lifecycle(string step, Activity activity)
     {
-        StandInSdk.Enter("AdManager." + step);
+        sdk.Enter("AdManager." + step);
         lock (gate) lifecycle.Add(step);
     }
 
     /// <summary>Starts the mediation layer, which reports back on the callback thread.</summary>
-    public static void onCreate(Activity activity)
+    public void onCreate(Activity activity)
     {
         Lifecycle("onCreate", activity);
         JMediationInitializeListener l;
         lock (gate) l = mediationListener;
-        if (l != null && StandInSdk.mediationAnswers) StandInSdk.CallBack(l.onMediationInitialized);
+        if (l != null && sdk.mediationAnswers) sdk.CallBack(l.onMediationInitialized);
     }
 
-    public static void onStart(Activity activity) => Lifecycle("onStart", activity);
-    public static void onResume(Activity activity) => Lifecycle("onResume", activity);
-    public static void onPause(Activity activity) => Lifecycle("onPause", activity);
-    public static void onStop(Activity activity) => Lifecycle("onStop", activity);
-    public static void onDestroy(Activity activity) => Lifecycle("onDestroy", activity);
+    public void onStart(Activity activity) => Lifecycle("onStart", activity);
+    public void onResume(Activity activity) => Lifecycle("onResume", activity);
+    public void onPause(Activity activity) => Lifecycle("onPause", activity);
+    public void onStop(Activity activity) => Lifecycle("onStop", activity);
+    public void onDestroy(Activity activity) => Lifecycle("onDestroy", activity);
 
-    public static InterstitialAd getInterstitialAd(string name)
+    public InterstitialAd getInterstitialAd(string name)
     {
-        StandInSdk.Enter("AdManager.getInterstitialAd");
+        sdk.Enter("AdManager.getInterstitialAd");
         lock (gate)
         {
-            if (!interstitials.TryGetValue(name, out var ad)) interstitials[name] = ad = new InterstitialAd(name, AdPanel.Kind.Interstitial);
+            if (!interstitials.TryGetValue(name, out var ad)) interstitials[name] = ad = new InterstitialAd(sdk, name, AdPanel.Kind.Interstitial);
             return ad;
         }
     }
 
-    public static InterstitialAd getOpenAd(string name)
+    public InterstitialAd getOpenAd(string name)
     {
-        StandInSdk.Enter("AdManager.getOpenAd");
+        sdk.Enter("AdManager.getOpenAd");
         lock (gate)
         {
-            if (!interstitials.TryGetValue(name, out var ad)) interstitials[name] = ad = new InterstitialAd(name, AdPanel.Kind.AppOpen);
+            if (!interstitials.TryGetValue(name, out var ad)) interstitials[name] = ad = new InterstitialAd(sdk, name, AdPanel.Kind.AppOpen);
             return ad;
         }
     }
 
-    public static UniNativeAd getUniNativeAd(string name) { StandInSdk.Enter("AdManager.getUniNativeAd"); return new UniNativeAd(name); }
+    public UniNativeAd getUniNativeAd(string name) { sdk.Enter("AdManager.getUniNativeAd"); return new UniNativeAd(sdk, name); }
 
-    public static bool showInterAd(string name, int placeid) => Show(name, "AdManager.showInterAd");
-    public static bool showOpenAd(string name, int placeid) => Show(name, "AdManager.showOpenAd");
+    public bool showInterAd(string name, int placeid) => Show(name, "AdManager.showInterAd");
+    public bool showOpenAd(string name, int placeid) => Show(name, "AdManager.showOpenAd");
 
-    static bool Show(string name, string call)
+    bool Show(string name, string call)
     {
-        StandInSdk.Enter(call);
+        sdk.Enter(call);
         InterstitialAd ad;
         lock (gate) interstitials.TryGetValue(name, out ad);
         return ad != null && ad.Show();
     }
 
-    public static void loadRewardAd(JRewardedAdListener listener)
+    public void loadRewardAd(JRewardedAdListener listener)
     {
-        StandInSdk.Enter("AdManager.loadRewardAd");
+        sdk.Enter("AdManager.loadRewardAd");
         lock (gate) rewardListener = listener;
         if (listener == null) return;
-        bool fill = !StandInSdk.noFill;
+        bool fill = !sdk.noFill;
         rewardLoaded = fill;
-        StandInSdk.CallBack(() => { if (fill) listener.onSuccess("reward"); else listener.onFailure("reward"); });
+        sdk.CallBack(() => { if (fill) listener.onSuccess("reward"); else listener.onFailure("reward"); });
     }
 
-    public static bool isRewardAdLoaded() { StandInSdk.Enter("AdManager.isRewardAdLoaded"); return rewardLoaded; }
+    public bool isRewardAdLoaded() { sdk.Enter("AdManager.isRewardAdLoaded"); return rewardLoaded; }
 
-    public static bool showReward()
+    public bool showReward()
     {
-        StandInSdk.Enter("AdManager.showReward");
+        sdk.Enter("AdManager.showReward");
         JRewardedAdListener l;
         lock (gate) l = rewardListener;
         if (!rewardLoaded || l == null) return false;
         rewardLoaded = false;
-        StandInSdk.CallBack(() => l.onShow("reward", "house", "reward"));
-        AdPanel.Post(AdPanel.Kind.Rewarded, () => StandInSdk.CallBack(() =>
+        sdk.CallBack(() => l.onShow("reward", "house", "reward"));
+        AdPanel.Post(sdk, AdPanel.Kind.Rewarded, () => sdk.CallBack(() =>
         {
             l.onFinishWithReward("reward");
             l.onDismiss("reward");
@@ -132,7 +125,7 @@ public static class AdManager
         return true;
     }
 
-    public static int getSuggestBannerAdHeight() { StandInSdk.Enter("AdManager.getSuggestBannerAdHeight"); return AdViewClient.StripHeight; }
+    public int getSuggestBannerAdHeight() { sdk.Enter("AdManager.getSuggestBannerAdHeight"); return AdViewClient.StripHeight; }
 
-    public static void onOritationChange(int targetOri) { StandInSdk.Enter("AdManager.onOritationChange"); orientation = targetOri; }
+    public void onOritationChange(int targetOri) { sdk.Enter("AdManager.onOritationChange"); orientation = targetOri; }
 }

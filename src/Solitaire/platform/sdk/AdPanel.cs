@@ -13,20 +13,20 @@ public static class AdPanel
 
     public const string NodeName = "AdPanel";
 
-    static string Message(Kind kind) => HouseAds.Get(kind switch
+    static string Message(HouseAds ads, Kind kind) => ads.Get(kind switch
     {
         Kind.AppOpen => HouseAds.Text.AppOpen,
         Kind.Rewarded => HouseAds.Text.Rewarded,
         _ => HouseAds.Text.Interstitial,
     });
 
-    /// <summary>Shows a panel on the next frame; <paramref name="onClosed"/> runs when the player closes it.</summary>
-    internal static void Post(Kind kind, Action onClosed) => StandInSdk.host?.mainThread.Post(() => Open(kind, onClosed));
+    /// <summary>Shows a panel in the SDK's game on its next frame; <paramref name="onClosed"/> runs when the player closes it.</summary>
+    internal static void Post(StandInSdk sdk, Kind kind, Action onClosed) => sdk.host.mainThread.Post(() => Open(sdk, kind, onClosed));
 
-    public static Node Open(Kind kind, Action onClosed)
+    public static Node Open(StandInSdk sdk, Kind kind, Action onClosed)
     {
-        var engine = StandInSdk.host;
-        if (engine == null) { onClosed?.Invoke(); return null; }
+        var engine = sdk.host;
+        var ads = sdk.houseAds;
         var vp = engine.viewport;
 
         var panel = new Node(NodeName) { blocksInput = true };
@@ -40,20 +40,20 @@ public static class AdPanel
         card.AddImage(null, Color.FromHex(0xF4F1E8)).cornerRadius = 28;
         var text = card.AddChild(new Node("Message"));
         text.sizeDelta = new Vector2(640, 260);
-        var label = text.AddLabel(Message(kind), 44, Color.FromHex(0x1E3A2A));
+        var label = text.AddLabel(Message(ads, kind), 44, Color.FromHex(0x1E3A2A));
         label.wrap = true;
         var tag = card.AddChild(new Node("Tag"));
         tag.sizeDelta = new Vector2(200, 40);
         // The tag sits where reading starts: top left, or top right in a right-to-left language.
-        bool rtl = HouseAds.rightToLeft?.Invoke() == true;
+        bool rtl = ads.rightToLeft?.Invoke() == true;
         tag.localPosition = new Vector2(rtl ? 260 : -260, 195);
-        tag.AddLabel(HouseAds.Get(HouseAds.Text.Tag), 28, Color.gray).alignment = rtl ? TextAlign.Right : TextAlign.Left;
+        tag.AddLabel(ads.Get(HouseAds.Text.Tag), 28, Color.gray).alignment = rtl ? TextAlign.Right : TextAlign.Left;
 
         var close = panel.AddChild(new Node("Close"));
         close.sizeDelta = new Vector2(220, 90);
         close.localPosition = new Vector2(0, -300);
         close.AddImage(null, Color.FromHex(0x2E7D4F)).cornerRadius = 45;
-        close.AddLabel(HouseAds.Get(HouseAds.Text.Close), 40, Color.white);
+        close.AddLabel(ads.Get(HouseAds.Text.Close), 40, Color.white);
         bool closed = false;
         close.onClick = _ =>
         {
@@ -69,10 +69,10 @@ public static class AdPanel
         return panel;
     }
 
-    /// <summary>The panel on screen, if any (the topmost one).</summary>
-    public static Node Current()
+    /// <summary>The panel on this game's screen, if any (the topmost one).</summary>
+    public static Node Current(Engine engine)
     {
-        var root = StandInSdk.host?.root;
+        var root = engine?.root;
         if (root == null) return null;
         for (int i = root.childCount - 1; i >= 0; i--)
             if (root.GetChild(i).name == NodeName) return root.GetChild(i);
@@ -80,9 +80,9 @@ public static class AdPanel
     }
 
     /// <summary>Presses the close button of the panel on screen, as the player would.</summary>
-    public static bool CloseCurrent()
+    public static bool CloseCurrent(Engine engine)
     {
-        var close = Current()?.Find("Close");
+        var close = Current(engine)?.Find("Close");
         if (close?.onClick == null) return false;
         close.onClick(new PointerEventData { pointerPress = close });
         return true;

@@ -22,24 +22,26 @@ public sealed class AdViewClient
     public const string WindowsNodeName = "UIManager";
 
     public readonly string name;
+    readonly StandInSdk sdk;
     volatile int position;
     volatile bool visible, loaded, destroyed;
     Node area; // main thread only
 
     public AdViewClient(string name, Activity activity, int position)
     {
-        StandInSdk.Enter("AdViewClient.<init>");
+        sdk = activity.sdk;
+        sdk.Enter("AdViewClient.<init>");
         this.name = name;
         this.position = position;
     }
 
-    public void setPosition(int pos) { StandInSdk.Enter("AdViewClient.setPosition"); position = pos; Refresh(); }
+    public void setPosition(int pos) { sdk.Enter("AdViewClient.setPosition"); position = pos; Refresh(); }
 
     public void load(JAdViewListener listener)
     {
-        StandInSdk.Enter("AdViewClient.load");
-        bool fill = !StandInSdk.noFill;
-        StandInSdk.CallBack(() =>
+        sdk.Enter("AdViewClient.load");
+        bool fill = !sdk.noFill;
+        sdk.CallBack(() =>
         {
             if (destroyed) return;
             loaded = fill;
@@ -49,24 +51,23 @@ public sealed class AdViewClient
         });
     }
 
-    public void setVisibility(bool show) { StandInSdk.Enter("AdViewClient.setVisibility"); visible = show; Refresh(); }
+    public void setVisibility(bool show) { sdk.Enter("AdViewClient.setVisibility"); visible = show; Refresh(); }
     public void setVisibility(bool show, bool autopause) => setVisibility(show);
-    public bool isLoaded() { StandInSdk.Enter("AdViewClient.isLoaded"); return loaded; }
-    public int getSuggestHeight() { StandInSdk.Enter("AdViewClient.getSuggestHeight"); return StripHeight; }
+    public bool isLoaded() { sdk.Enter("AdViewClient.isLoaded"); return loaded; }
+    public int getSuggestHeight() { sdk.Enter("AdViewClient.getSuggestHeight"); return StripHeight; }
 
     public void destroy()
     {
-        StandInSdk.Enter("AdViewClient.destroy");
+        sdk.Enter("AdViewClient.destroy");
         destroyed = true;
         Refresh();
     }
 
-    void Refresh() => StandInSdk.host?.mainThread.Post(Apply);
+    void Refresh() => sdk.host.mainThread.Post(Apply);
 
     void Apply()
     {
-        var engine = StandInSdk.host;
-        if (engine == null) return;
+        var engine = sdk.host;
         area ??= engine.root.Find(AreaName) ?? MakeArea(engine);
         var strip = area.Find("Banner");
         if (destroyed)
@@ -96,17 +97,17 @@ public sealed class AdViewClient
         engine.updates.Add(() =>
         {
             var label = n.Find("Banner")?.Find("Message")?.label;
-            if (label != null && n.Find("Banner").activeSelf) label.text = HouseAds.Get(HouseAds.Text.Banner);
+            if (label != null && n.Find("Banner").activeSelf) label.text = sdk.houseAds.Get(HouseAds.Text.Banner);
         });
         return n;
     }
 
-    static Node MakeStrip(Node parent)
+    Node MakeStrip(Node parent)
     {
         var strip = parent.AddChild(new Node("Banner"));
         strip.AddImage(null, Color.FromHex(0x14532D));
         var text = strip.AddChild(new Node("Message"));
-        text.AddLabel(HouseAds.Get(HouseAds.Text.Banner), 44, Color.FromHex(0xFDE68A));
+        text.AddLabel(sdk.houseAds.Get(HouseAds.Text.Banner), 44, Color.FromHex(0xFDE68A));
         return strip;
     }
 

@@ -3,8 +3,9 @@ namespace Solitaire.Platform.Sdk;
 /// <summary>
 /// The analytics SDK: started once with an API key, then logs named events. On the desktop
 /// each event becomes a line of "/analytics.jsonl" (its name and a time stamp, nothing else).
+/// One per game's SDK.
 /// </summary>
-public static class AnalyticsAgent
+public sealed class AnalyticsAgent
 {
     public const string FileName = "/analytics.jsonl";
     public enum LogLevel { Verbose = 2, Debug = 3, Info = 4, Warn = 5, Error = 6 }
@@ -18,15 +19,16 @@ public static class AnalyticsAgent
         public PerformanceMetrics performanceMetrics;
     }
 
-    static volatile Options started;
-    public static bool isStarted => started != null;
-    public static Options options => started;
+    readonly StandInSdk sdk;
+    volatile Options started;
+    public bool isStarted => started != null;
+    public Options options => started;
 
-    internal static void Reset() => started = null;
+    internal AnalyticsAgent(StandInSdk sdk) { this.sdk = sdk; }
 
-    public static void Start(Options options, string apiKey)
+    public void Start(Options options, string apiKey)
     {
-        StandInSdk.Enter("AnalyticsAgent.Start");
+        sdk.Enter("AnalyticsAgent.Start");
         started = options ?? new Options();
         if (started.logEnabled) Log.Debug(string.IsNullOrEmpty(apiKey) ? "analytics started without an API key" : "analytics started");
     }
@@ -34,10 +36,10 @@ public static class AnalyticsAgent
     public static int getAgentVersion() => 1400;
     public static string getReleaseVersion() => "14.0.0-desktop";
 
-    public static void logEvent(string name)
+    public void logEvent(string name)
     {
-        StandInSdk.Enter("AnalyticsAgent.logEvent");
+        sdk.Enter("AnalyticsAgent.logEvent");
         if (string.IsNullOrEmpty(name)) return;
-        JsonLines.Append(FileName, new Dictionary<string, object> { ["event"] = name });
+        JsonLines.Append(sdk, FileName, new Dictionary<string, object> { ["event"] = name });
     }
 }

@@ -11,17 +11,20 @@ public sealed class AttributionEvent
 
 /// <summary>
 /// The attribution SDK: tracks events by token. On the desktop each tracked event becomes a
-/// line of "/attribution.jsonl" with its label and a time stamp.
+/// line of "/attribution.jsonl" with its label and a time stamp. One per game's SDK.
 /// </summary>
-public static class Attribution
+public sealed class Attribution
 {
     public const string FileName = "/attribution.jsonl";
+    readonly StandInSdk sdk;
 
-    public static void trackEvent(AttributionEvent ev)
+    internal Attribution(StandInSdk sdk) { this.sdk = sdk; }
+
+    public void trackEvent(AttributionEvent ev)
     {
-        StandInSdk.Enter("Attribution.trackEvent");
+        sdk.Enter("Attribution.trackEvent");
         if (ev == null) return;
-        JsonLines.Append(FileName, new Dictionary<string, object>
+        JsonLines.Append(sdk, FileName, new Dictionary<string, object>
         {
             ["event"] = ev.label ?? "unnamed",
             ["tokenSet"] = !string.IsNullOrEmpty(ev.eventToken),

@@ -3,45 +3,49 @@ namespace Solitaire.Platform.Sdk;
 /// <summary>
 /// "com.utility.ConfigUtility", the SDK's entry: start-up with the local ad configuration
 /// and the configuration center. Offline there is never an update to fetch, unless one is
-/// said to be pending and then published by hand.
+/// said to be pending and then published by hand. One per game's SDK.
 /// </summary>
 public sealed class ConfigUtility
 {
-    static volatile ConfigUtility instance;
+    /// <summary>The library instance of this game's SDK.</summary>
+    public static ConfigUtility getInstance(StandInSdk sdk) { sdk.Enter("ConfigUtility.getInstance"); return sdk.configUtility; }
 
-    public static ConfigUtility getInstance() { StandInSdk.Enter("ConfigUtility.getInstance"); return instance ??= new ConfigUtility(); }
+    readonly StandInSdk sdk;
+    readonly ConfigCenter center;
 
-    internal static void Reset() => instance = null;
+    internal ConfigUtility(StandInSdk sdk) { this.sdk = sdk; center = new ConfigCenter(sdk); }
 
-    readonly ConfigCenter center = new();
     public volatile bool initialized;
     /// <summary>Length of the local configuration handed over (its ids stay inside).</summary>
     public volatile int localConfigLength;
 
     public void initialize(Activity activity, string domain, string localConfig, object extra)
     {
-        StandInSdk.Enter("ConfigUtility.initialize");
+        sdk.Enter("ConfigUtility.initialize");
         localConfigLength = localConfig?.Length ?? 0;
         initialized = true;
     }
 
-    public ConfigCenter getConfigCenter() { StandInSdk.Enter("ConfigUtility.getConfigCenter"); return center; }
+    public ConfigCenter getConfigCenter() { sdk.Enter("ConfigUtility.getConfigCenter"); return center; }
 
-    public bool checkConfigUD(Activity activity) { StandInSdk.Enter("ConfigUtility.checkConfigUD"); return StandInSdk.pendingConfigUpdate; }
+    public bool checkConfigUD(Activity activity) { sdk.Enter("ConfigUtility.checkConfigUD"); return sdk.pendingConfigUpdate; }
 }
 
 /// <summary>"com.utility.config.ConfigCenter": tells its listener when a configuration update has arrived.</summary>
 public sealed class ConfigCenter
 {
+    readonly StandInSdk sdk;
     volatile JOnConfigCenterUpdateListener listener;
 
-    public void setOnConfigCenterUpdateListener(JOnConfigCenterUpdateListener l) { StandInSdk.Enter("ConfigCenter.setOnConfigCenterUpdateListener"); listener = l; }
+    internal ConfigCenter(StandInSdk sdk) { this.sdk = sdk; }
+
+    public void setOnConfigCenterUpdateListener(JOnConfigCenterUpdateListener l) { sdk.Enter("ConfigCenter.setOnConfigCenterUpdateListener"); listener = l; }
 
     /// <summary>An update arrives: the listener hears of it on the callback thread.</summary>
     public void PublishUpdate()
     {
         var l = listener;
-        if (l != null) StandInSdk.CallBack(l.onConfigCenterUpdated);
+        if (l != null) sdk.CallBack(l.onConfigCenterUpdated);
     }
 }
 

@@ -6,17 +6,20 @@ namespace Solitaire.Platform.Sdk;
 /// </summary>
 public sealed class ConsentUtil
 {
-    static readonly ConsentUtil instance = new();
-    public static ConsentUtil getInstance() { StandInSdk.Enter("ConsentUtil.getInstance"); return instance; }
+    /// <summary>The consent helper of this game's SDK.</summary>
+    public static ConsentUtil getInstance(StandInSdk sdk) { sdk.Enter("ConsentUtil.getInstance"); return sdk.consentUtil; }
+
+    readonly StandInSdk sdk;
+    internal ConsentUtil(StandInSdk sdk) { this.sdk = sdk; }
 
     public volatile int onCreateCount;
     public volatile bool debug;
     public volatile int debugGeography;
     public volatile int testDeviceCount;
 
-    public void onCreate(Activity activity) { StandInSdk.Enter("ConsentUtil.onCreate"); onCreateCount++; }
-    public void setDebug(bool on) { StandInSdk.Enter("ConsentUtil.setDebug"); debug = on; }
-    public void addTestDeviceId(string id) { StandInSdk.Enter("ConsentUtil.addTestDeviceId"); if (!string.IsNullOrEmpty(id)) testDeviceCount++; }
-    public void setDebugGeography(int geography) { StandInSdk.Enter("ConsentUtil.setDebugGeography"); debugGeography = geography; }
-    public void reset() { StandInSdk.Enter("ConsentUtil.reset"); debug = false; debugGeography = 0; testDeviceCount = 0; }
+    public void onCreate(Activity activity) { sdk.Enter("ConsentUtil.onCreate"); onCreateCount++; }
+    public void setDebug(bool on) { sdk.Enter("ConsentUtil.setDebug"); debug = on; }
+    public void addTestDeviceId(string id) { sdk.Enter("ConsentUtil.addTestDeviceId"); if (!string.IsNullOrEmpty(id)) testDeviceCount++; }
+    public void setDebugGeography(int geography) { sdk.Enter("ConsentUtil.setDebugGeography"); debugGeography = geography; }
+    public void reset() { sdk.Enter("ConsentUtil.reset"); debug = false; debugGeography = 0; testDeviceCount = 0; }
 }

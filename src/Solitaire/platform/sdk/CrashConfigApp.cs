@@ -5,21 +5,22 @@ public enum DependencyStatus { Available, UnavailableDisabled, UnavailableInvali
 
 /// <summary>
 /// The crash/remote-config SDK: an asynchronous check-and-fix of its dependencies that
-/// completes on a worker thread, then its default app instance.
+/// completes on a worker thread, then its default app instance. One per game's SDK.
 /// </summary>
 public sealed class CrashConfigApp
 {
+    readonly StandInSdk sdk;
     /// <summary>What the next check answers.</summary>
-    public static volatile int nextStatus = (int)DependencyStatus.Available;
-    static readonly CrashConfigApp defaultInstance = new();
+    public volatile int nextStatus = (int)DependencyStatus.Available;
 
-    public static CrashConfigApp DefaultInstance => defaultInstance;
+    internal CrashConfigApp(StandInSdk sdk) { this.sdk = sdk; }
 
-    internal static void Reset() => nextStatus = (int)DependencyStatus.Available;
+    /// <summary>The app of this game's SDK.</summary>
+    public CrashConfigApp DefaultInstance => this;
 
-    public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
-        StandInSdk.Enter("CrashConfigApp.CheckAndFixDependenciesAsync");
+        sdk.Enter("CrashConfigApp.CheckAndFixDependenciesAsync");
         var status = (DependencyStatus)nextStatus;
         return Task.Run(() => status);
     }

@@ -3,17 +3,17 @@ namespace Solitaire.Platform.Sdk;
 /// <summary>
 /// The words on the desktop's own ads. The game hands in its texts (in the player's language,
 /// and naming a game other than the one on the table); until it does, English stands in.
-/// Asked on the main thread.
+/// One set per game's SDK; asked on the main thread.
 /// </summary>
-public static class HouseAds
+public sealed class HouseAds
 {
     public enum Text { Banner, Interstitial, AppOpen, Rewarded, Tag, Close }
 
-    public static volatile Func<Text, string> texts;
+    public volatile Func<Text, string> texts;
     /// <summary>Whether the player's language reads from right to left.</summary>
-    public static volatile Func<bool> rightToLeft;
+    public volatile Func<bool> rightToLeft;
 
-    public static string Get(Text t)
+    public string Get(Text t)
     {
         var s = texts?.Invoke(t);
         return string.IsNullOrEmpty(s) ? English(t) : s;

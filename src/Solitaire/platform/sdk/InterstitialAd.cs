@@ -7,33 +7,34 @@ namespace Solitaire.Platform.Sdk;
 public sealed class InterstitialAd
 {
     public readonly string name;
+    readonly StandInSdk sdk;
     readonly AdPanel.Kind kind;
     volatile JInterstitialAdListener listener;
     volatile bool loaded;
 
-    internal InterstitialAd(string name, AdPanel.Kind kind) { this.name = name; this.kind = kind; }
+    internal InterstitialAd(StandInSdk sdk, string name, AdPanel.Kind kind) { this.sdk = sdk; this.name = name; this.kind = kind; }
 
     public void load(JInterstitialAdListener l)
     {
-        StandInSdk.Enter("InterstitialAd.load");
+        sdk.Enter("InterstitialAd.load");
         listener = l;
-        bool fill = !StandInSdk.noFill;
+        bool fill = !sdk.noFill;
         loaded = fill;
-        if (l != null) StandInSdk.CallBack(() => { if (fill) l.onSuccess(this); else l.onFailure(this); });
+        if (l != null) sdk.CallBack(() => { if (fill) l.onSuccess(this); else l.onFailure(this); });
     }
 
-    public bool isLoaded() { StandInSdk.Enter("InterstitialAd.isLoaded"); return loaded; }
+    public bool isLoaded() { sdk.Enter("InterstitialAd.isLoaded"); return loaded; }
 
     internal bool Show()
     {
         if (!loaded) return false;
         loaded = false;
         var l = listener;
-        if (l != null) StandInSdk.CallBack(() => l.onShow(this, "house", name));
-        AdPanel.Post(kind, () =>
+        if (l != null) sdk.CallBack(() => l.onShow(this, "house", name));
+        AdPanel.Post(sdk, kind, () =>
         {
-            if (l != null) StandInSdk.CallBack(() => l.onDismiss(this));
-            EnginePlayer.currentActivity.runOnUiThread(() => load(l));
+            if (l != null) sdk.CallBack(() => l.onDismiss(this));
+            sdk.player.currentActivity.runOnUiThread(() => load(l));
         });
         return true;
     }
@@ -43,15 +44,16 @@ public sealed class InterstitialAd
 public sealed class UniNativeAd
 {
     public readonly string name;
-    internal UniNativeAd(string name) { this.name = name; }
+    readonly StandInSdk sdk;
+    internal UniNativeAd(StandInSdk sdk, string name) { this.sdk = sdk; this.name = name; }
 
     public void load(JUniNativeAdListener l)
     {
-        StandInSdk.Enter("UniNativeAd.load");
-        if (l != null) StandInSdk.CallBack(() => l.onFailure(this, "no native ads on the desktop"));
+        sdk.Enter("UniNativeAd.load");
+        if (l != null) sdk.CallBack(() => l.onFailure(this, "no native ads on the desktop"));
     }
 
-    public bool isLoaded() { StandInSdk.Enter("UniNativeAd.isLoaded"); return false; }
-    public object getFirstValidAd() { StandInSdk.Enter("UniNativeAd.getFirstValidAd"); return null; }
-    public void reload() { StandInSdk.Enter("UniNativeAd.reload"); }
+    public bool isLoaded() { sdk.Enter("UniNativeAd.isLoaded"); return false; }
+    public object getFirstValidAd() { sdk.Enter("UniNativeAd.getFirstValidAd"); return null; }
+    public void reload() { sdk.Enter("UniNativeAd.reload"); }
 }

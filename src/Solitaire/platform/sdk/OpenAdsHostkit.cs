@@ -8,32 +8,34 @@ namespace Solitaire.Platform.Sdk;
 public sealed class OpenAdsHostkit
 {
     readonly JInterstitialAdListener listener;
+    readonly StandInSdk sdk;
     volatile bool available;
 
     public OpenAdsHostkit(Activity activity, string adUnitId, JInterstitialAdListener listener)
     {
-        StandInSdk.Enter("OpenAdsHostkit.<init>");
+        sdk = activity.sdk;
+        sdk.Enter("OpenAdsHostkit.<init>");
         this.listener = listener;
     }
 
     public void fetchAd()
     {
-        StandInSdk.Enter("OpenAdsHostkit.fetchAd");
-        bool fill = !StandInSdk.noFill;
+        sdk.Enter("OpenAdsHostkit.fetchAd");
+        bool fill = !sdk.noFill;
         available = fill;
-        if (listener != null) StandInSdk.CallBack(() => { if (fill) listener.onSuccess(this); else listener.onFailure(this); });
+        if (listener != null) sdk.CallBack(() => { if (fill) listener.onSuccess(this); else listener.onFailure(this); });
     }
 
-    public bool isAdAvailable() { StandInSdk.Enter("OpenAdsHostkit.isAdAvailable"); return available; }
+    public bool isAdAvailable() { sdk.Enter("OpenAdsHostkit.isAdAvailable"); return available; }
 
     public bool showAdIfAvailable(Activity activity)
     {
-        StandInSdk.Enter("OpenAdsHostkit.showAdIfAvailable");
+        sdk.Enter("OpenAdsHostkit.showAdIfAvailable");
         if (!available) return false;
         available = false;
         var l = listener;
-        if (l != null) StandInSdk.CallBack(() => l.onShow(this, "house", "open"));
-        AdPanel.Post(AdPanel.Kind.AppOpen, () => { if (l != null) StandInSdk.CallBack(() => l.onDismiss(this)); });
+        if (l != null) sdk.CallBack(() => l.onShow(this, "house", "open"));
+        AdPanel.Post(sdk, AdPanel.Kind.AppOpen, () => { if (l != null) sdk.CallBack(() => l.onDismiss(this)); });
         return true;
     }
 }

@@ -28,16 +28,19 @@ public sealed class JavaHashMap
 public sealed class QoEventsReporter
 {
     public const string FileName = "/qo_events.jsonl";
-    static readonly QoEventsReporter instance = new();
+    readonly StandInSdk sdk;
 
-    public static QoEventsReporter getInstance() { StandInSdk.Enter("QoEventsReporter.getInstance"); return instance; }
+    internal QoEventsReporter(StandInSdk sdk) { this.sdk = sdk; }
+
+    /// <summary>The reporter of this game's SDK.</summary>
+    public static QoEventsReporter getInstance(StandInSdk sdk) { sdk.Enter("QoEventsReporter.getInstance"); return sdk.qoEventsReporter; }
 
     public void logEventInJsonType(string label, JavaHashMap map)
     {
-        StandInSdk.Enter("QoEventsReporter.logEventInJsonType");
+        sdk.Enter("QoEventsReporter.logEventInJsonType");
         var p = new Dictionary<string, object>();
         foreach (var (k, v) in map?.entries ?? new())
             p[k] = v is JavaBoxed b ? new Dictionary<string, object> { ["type"] = b.className, ["value"] = b.value } : v;
-        JsonLines.Append(FileName, new Dictionary<string, object> { ["label"] = label, ["params"] = p });
+        JsonLines.Append(sdk, FileName, new Dictionary<string, object> { ["label"] = label, ["params"] = p });
     }
 }

@@ -91,6 +91,7 @@ static class ArtCatalog
         Aspect(IconsSettings.SwitchAspect, "UI/SettingLayer/switch_on", "UI/SettingLayer/switch_off");
         yield return ("UI/SettingLayer/arrow", IconsSettings.Arrow);
 
+        yield return ("UI/Windows/FocusRing", Glows.ButtonFocus);
         yield return ("UI/Windows/Smell", RatingFaces.Smell);
         yield return ("UI/Windows/Good", RatingFaces.Good);
         yield return ("UI/Windows/Amiable", RatingFaces.Amiable);

@@ -24,6 +24,18 @@ static class Glows
         c.DrawRoundRect(rr, ring);
     }
 
+    /// <summary>The keyboard's focus on a window's button: the same blue ring, drawn to any shape.</summary>
+    public static void ButtonFocus(SKCanvas c, SKRect r)
+    {
+        float edge = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.05f, 1.5f, 4f);
+        var body = new SKRect(r.Left + edge * 1.5f, r.Top + edge * 1.5f, r.Right - edge * 1.5f, r.Bottom - edge * 1.5f);
+        using var rr = new SKRoundRect(body, MathF.Min(body.Height * 0.3f, body.Width * 0.3f));
+        using var halo = Ink.Stroke(SKColors.White, edge * 2f);
+        c.DrawRoundRect(rr, halo);
+        using var ring = Ink.Stroke(new SKColor(0x1E, 0x6F, 0xFF), edge * 1.2f);
+        c.DrawRoundRect(rr, ring);
+    }
+
     static void Ring(SKCanvas c, SKRect r, float inset, float thick)
     {
         var w = r.Width;
