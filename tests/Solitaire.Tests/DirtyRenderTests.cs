@@ -228,6 +228,39 @@ public class DirtyRenderTests
         Assert.True(host.renderer.framesFromUnder > 40, $"only {host.renderer.framesFromUnder} frames drawn over the kept frame");
     }
 
+    /// <summary>A card held and dragged round the table for a while, as a player does, then let go: every frame as a full render.</summary>
+    [Fact]
+    public void A_long_drag_in_the_game_repaints_over_the_kept_frame_to_the_full_render()
+    {
+        using var host = new HeadlessHost(1280, 800, e =>
+        {
+            e.prefs.SetInt(Solitaire.App.GameManager.FirstPlayGameKey, 1); // past the first-start notice: the table is dealt
+            return GameBoot.Boot(e);
+        });
+        using var pair = new Pair(host.engine, host.renderer);
+        host.Step(4f);
+        pair.Check("dealt table");
+        var logic = ((Solitaire.App.TableScene)host.game).cardLogic;
+        var card = logic.bottomDeckArray.Where(d => d.GetCardNums() > 0).Select(d => d.cards[^1]).Last(c => c.status == 1);
+        var at = host.ToScreen(HeadlessHost.CentreOf(card));
+        var beneath = logic.bottomDeckArray[0].cards[^1];
+        host.engine.pointer.Down(at);
+        host.Frame();
+        pair.Check("pressed");
+        for (int i = 1; i <= 90; i++)
+        {
+            // Round and about, across the other columns and over the bar at the bottom.
+            host.engine.pointer.Move(at + new Vector2(-4 * i, 60 * MathF.Sin(i / 9f)));
+            // A card drawn before the dragged one changes: what was kept of the table beneath must go.
+            if (i == 30 || i == 60) beneath.localPosition += new Vector2(0, i == 30 ? -6 : 6);
+            host.Frame();
+            pair.Check($"drag frame {i}");
+        }
+        host.engine.pointer.Up(at + new Vector2(-360, 0));
+        for (int f = 0; f < 40; f++) { host.Frame(); pair.Check($"after the drop, frame {f}"); }
+        Assert.True(host.renderer.framesFromUnder > 60, $"only {host.renderer.framesFromUnder} frames drawn over the kept frame");
+    }
+
     [Fact]
     public void A_played_table_repaints_to_the_full_render_frame_by_frame_and_a_slide_repaints_little()
     {
