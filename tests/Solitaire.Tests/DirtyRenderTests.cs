@@ -222,10 +222,13 @@ public class DirtyRenderTests
             Changes.Clear();
             moving.localPosition += new Vector2(rng.Next(-9, 10), rng.Next(-9, 10));
             if (rng.Next(6) == 0) RandomChange(rng, host.engine.root, all);
+            // The node drawn just before it: the last one the kept frame holds.
+            int at = moving.GetSiblingIndex();
+            if (step % 20 == 19 && at > 0) moving.parent.GetChild(at - 1).localPosition += new Vector2(0, step % 40 == 19 ? 5 : -5);
             if (step % 40 == 39) all = All(host.engine.root);
             pair.Check($"seed {seed} step {step} [{string.Join(",", Changes)}]");
         }
-        Assert.True(host.renderer.framesFromUnder > 40, $"only {host.renderer.framesFromUnder} frames drawn over the kept frame");
+        Assert.True(host.renderer.framesFromUnder > 25, $"only {host.renderer.framesFromUnder} frames drawn over the kept frame");
     }
 
     /// <summary>A card held and dragged round the table for a while, as a player does, then let go: every frame as a full render.</summary>
