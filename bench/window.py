@@ -10,9 +10,11 @@
 
 CPU is the game's utime+stime from /proc/PID/stat over the wall time, in % of one core.
 Latency, from the game's frame log (SOLITAIRE_FRAME_LOG, monotonic ns): "in game" is the
-time the event left SDL's queue to the end of the frame that shows it; "end to end" is from
-just before this script starts `xdotool mousemove` to the end of the first frame sent
-after it, so it includes xdotool's own start (about a millisecond): an upper bound.
+time the event left SDL's queue to the end of the frame that shows it (while the pointer
+travels the game sleeps through its moves and takes them when it wakes, so this reads low);
+"end to end" is from just before this script starts `xdotool mousemove` to the end of the
+first frame sent after it, so it includes xdotool's own start (about a millisecond): an
+upper bound.
 Needs Xvfb and xdotool; builds the game with ./solitaire --version.
 """
 import math, os, statistics, subprocess, sys, tempfile, time

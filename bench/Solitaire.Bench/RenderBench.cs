@@ -47,8 +47,8 @@ public class RenderBench
     [Benchmark]
     public void FullTableFrame()
     {
-        var c = cards[frame++ % cards.Length];
-        c.localPosition += new Vector2(frame % 2 == 0 ? 1 : -1, 0);
+        var c = cards[frame % cards.Length];
+        c.localPosition += new Vector2(frame++ / cards.Length % 2 == 0 ? 1 : -1, 0);
         host.renderer.Render(canvas, PngCapture.Background);
         canvas.Flush();
     }
@@ -57,8 +57,9 @@ public class RenderBench
     [Benchmark]
     public void OneCardMoveFrame()
     {
-        var c = cards[frame++ % cards.Length];
-        c.localPosition += new Vector2(frame % 2 == 0 ? 3 : -3, 0);
+        var c = cards[frame % cards.Length];
+        // Out and back on alternate rounds, so no card drifts off the table over a long run.
+        c.localPosition += new Vector2(frame++ / cards.Length % 2 == 0 ? 3 : -3, 0);
         host.renderer.RenderChanges(canvas, PngCapture.Background);
         canvas.Flush();
     }

@@ -69,6 +69,8 @@ public sealed unsafe class DesktopHost
         // No GPU: the window surface lives in memory, not on an OpenGL renderer.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, "Solitaire");
+        // A card game left open lets the screen blank (SDL keeps it awake by default, for games played hands-off).
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         // The game answers SIGTERM and SIGINT itself (saved, then exit 0).
         SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
@@ -132,6 +134,7 @@ public sealed unsafe class DesktopHost
         if (engine.windowTitle is WindowTitleSink { title.Length: > 0 } booted) ShowTitle(booted.title);
 
         Loop();
+        frameLog?.Flush();
         Log.Info(stopRequested ? "leaving on a signal" : "leaving");
 
         // Leaving: the last frame as the player saw it, then the background handlers.
@@ -243,11 +246,27 @@ public sealed unsafe class DesktopHost
     {
         SDL_Event e;
         double last = Now, next = last, lastFrame = double.NegativeInfinity;
-        bool firstFrame = true;
+        bool firstFrame = true, travelling = false;
+        int movesShown = 0;
         while (true)
         {
-            double wait = next - Now;
-            if (wait > 0 && SDL3.SDL_WaitEventTimeout(&e, (int)Math.Ceiling(wait * 1000))) Handle(e);
+            // A travelling pointer sends moves faster than frames (a 1000 Hz mouse, 16 a frame),
+            // and nothing can start a frame sooner than MoveFrame after the last: sleep through
+            // them instead of waking for each, then wait for the next. What came meanwhile is
+            // taken in order all the same; the moves are only not fresh enough to start a frame.
+            bool fresh = true;
+            double rest = Math.Min(next, lastFrame + MoveFrame) - Now;
+            if (travelling && rest > 0)
+            {
+                SDL3.SDL_DelayNS((ulong)(rest * 1e9));
+                fresh = false;
+            }
+            else
+            {
+                double wait = next - Now;
+                if (wait >= 0.1) frameLog?.Flush();
+                if (wait > 0 && SDL3.SDL_WaitEventTimeout(&e, (int)Math.Ceiling(wait * 1000))) Handle(e);
+            }
             while (SDL3.SDL_PollEvent(&e)) Handle(e);
             events.SendMove();
             if (events.quit || stopRequested || engine.quitRequested) break;
@@ -258,11 +277,13 @@ public sealed unsafe class DesktopHost
             // one, so what it shows is as fresh as can be (on a frame-rate grid the newest move
             // waited up to a frame); if no such move comes, a little later anyway.
             else if (events.activity)
-                next = Math.Min(next, Now - lastFrame >= MoveFrame ? Now : lastFrame + LateFrame);
+                next = Math.Min(next, fresh && Now - lastFrame >= MoveFrame ? Now : lastFrame + LateFrame);
             if (Now < next) continue;
 
             double frameStart = Now;
             lastFrame = frameStart;
+            travelling = events.moves != movesShown;
+            movesShown = events.moves;
             if (events.fullscreenToggled)
             {
                 events.fullscreenToggled = false;
@@ -276,7 +297,8 @@ public sealed unsafe class DesktopHost
 
             if (!events.minimized)
             {
-                if (events.activity || renderer.NeedsRender) UpdateCursor();
+                // A held pointer keeps the cursor it was pressed with.
+                if (!engine.pointer.isDown && (events.activity || renderer.NeedsRender)) UpdateCursor();
                 Draw(firstFrame);
                 if (firstFrame)
                 {

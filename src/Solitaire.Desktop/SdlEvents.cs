@@ -25,6 +25,8 @@ public sealed unsafe class SdlEvents
     public bool activity;
     /// <summary>Of that, more than pointer moves (a press, a key, the wheel): worth a frame at once.</summary>
     public bool urgent;
+    /// <summary>Pointer moves taken so far: the host tells a travelling pointer from one at rest.</summary>
+    public int moves;
     bool moved;
 
     public SdlEvents(Engine engine) { this.engine = engine; }
@@ -38,6 +40,7 @@ public sealed unsafe class SdlEvents
             pointerPixels = Pixels(e.motion.x, e.motion.y);
             pointerInside = true;
             moved = true;
+            moves++;
             activity = true;
             return;
         }

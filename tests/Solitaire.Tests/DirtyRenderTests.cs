@@ -125,6 +125,8 @@ public class DirtyRenderTests
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(210)]
+    [InlineData(219)]
     public void Random_scenes_after_random_changes_repaint_to_the_full_render(int seed)
     {
         using var host = HeadlessHost.Empty(400, 300);
@@ -141,6 +143,52 @@ public class DirtyRenderTests
             if (step == 60) host.engine.viewport.Resize(360, 320);
             pair.Check($"seed {seed} step {step} [{string.Join(",", Changes)}]");
         }
+    }
+
+    /// <summary>
+    /// Changes a repaint finds only because the nodes say where they happened: deep in a
+    /// subtree, under a hidden node, to a node out of the scene, to a row's other member.
+    /// </summary>
+    [Fact]
+    public void Changes_out_of_the_way_repaint_to_the_full_render()
+    {
+        using var host = HeadlessHost.Empty(400, 300);
+        var root = host.engine.root;
+        using var pair = new Pair(host.engine, host.renderer);
+        Node Box(Node parent, string name, float x, float y, string sprite = null)
+        {
+            var n = parent.AddChild(new Node(name) { sizeDelta = new Vector2(60, 40), localPosition = new Vector2(x, y) });
+            n.AddImage(sprite, new Color(0.3f, 0.5f, 0.7f, 1f));
+            return n;
+        }
+        Node Text(string name, string text, float x)
+        {
+            var n = root.AddChild(new Node(name) { sizeDelta = new Vector2(150, 60), localPosition = new Vector2(x, -100) });
+            n.AddLabel(text, 30);
+            return n;
+        }
+        var group = Box(root, "group", -100, 0);
+        var deep = Box(Box(Box(group, "a", 10, 10), "b", 10, 10), "c", 10, 10, "c_3");
+        var hidden = Box(root, "hidden", 100, 50);
+        var inHidden = Box(hidden, "inHidden", 5, 5);
+        var left = Text("left", "Statistik", -100);
+        var right = Text("right", "Go", 100);
+        LabelRow.Join(left, right);
+        pair.Check("first frame");
+        deep.localPosition += new Vector2(7, -3); pair.Check("deep node moved");
+        deep.image.color = Color.white; pair.Check("deep node recoloured");
+        hidden.SetActive(false); pair.Check("hidden");
+        inHidden.localPosition += new Vector2(20, 0);
+        inHidden.image.color = new Color(1f, 0f, 0f, 1f); pair.Check("changed while hidden");
+        hidden.SetActive(true); pair.Check("shown again");
+        var loose = Box(root, "loose", 0, 80); pair.Check("added");
+        loose.SetParent(null); pair.Check("taken out");
+        loose.localPosition = new Vector2(-50, 90);
+        Box(loose, "kid", 5, 5); pair.Check("changed while out");
+        loose.SetParent(group, false); pair.Check("back under another node");
+        left.label.text = "Einstellungen und mehr"; pair.Check("a row member lengthened");
+        right.label = new Label { text = "Go", fontSize = 30 }; pair.Check("a row member's label replaced");
+        group.SetAsLastSibling(); pair.Check("restacked");
     }
 
     /// <summary>

@@ -57,8 +57,33 @@ public class Node
     }
 
     // ---- tree ----
+    static long changes;
+    /// <summary>Goes up with every change of any node anywhere; a renderer reads it to know what it has seen.</summary>
+    internal static long changeCount => Interlocked.Read(ref changes);
+    /// <summary>The <see cref="changeCount"/> of the last change to this node or anything under it, so a renderer passes over an unchanged subtree.</summary>
+    internal long subtreeChanged { get; private set; }
+
     /// <summary>Something visible changed: the game this node is in draws again.</summary>
-    internal void MarkChanged() => engine?.MarkChanged();
+    internal void MarkChanged()
+    {
+        long at = Interlocked.Increment(ref changes);
+        Engine e = null;
+        for (var n = this; n != null; n = n._parent)
+        {
+            n.subtreeChanged = at;
+            e ??= n._engine;
+        }
+        e?.MarkChanged();
+        // Labels of a row show at one size: a member's change can resize the others.
+        TouchRow(_label?.row, at);
+    }
+
+    static void TouchRow(LabelRow row, long at)
+    {
+        if (row == null) return;
+        foreach (var m in row.members)
+            for (var n = m; n != null && n.subtreeChanged != at; n = n._parent) n.subtreeChanged = at;
+    }
 
     public Node parent => _parent;
     public int childCount => _children.Count;
@@ -178,7 +203,18 @@ public class Node
 
     // ---- content ----
     public Image image { get => _image; set { _image = value; if (value != null) value.owner = this; MarkChanged(); } }
-    public Label label { get => _label; set { _label = value; if (value != null) value.owner = this; MarkChanged(); } }
+    public Label label
+    {
+        get => _label;
+        set
+        {
+            var row = _label?.row;
+            _label = value;
+            if (value != null) value.owner = this;
+            MarkChanged();
+            TouchRow(row, changeCount);
+        }
+    }
 
     public Image AddImage(string sprite = null, Color? color = null) =>
         image = new Image { sprite = sprite, color = color ?? Color.white };

@@ -18,6 +18,9 @@ public sealed class DirtyRegion
     SKRectI bounds = SKRectI.Empty;
 
     public IReadOnlyList<SKRectI> Rects => rects;
+    // Indexed, so a frame's loops over the rectangles allocate nothing.
+    public int Count => rects.Count;
+    public SKRectI this[int i] => rects[i];
     public bool IsEmpty => rects.Count == 0;
     public SKRectI Bounds => bounds;
 

@@ -54,6 +54,12 @@ public sealed class FontSet : IDisposable
     {
         var primary = Primary(isBold);
         if (primary.ContainsGlyph(codepoint)) return primary;
+        // One set serves every game and thread of the process (the tests lay text out side by side).
+        lock (byChar) return Fallback(codepoint, isBold, primary);
+    }
+
+    SKTypeface Fallback(int codepoint, bool isBold, SKTypeface primary)
+    {
         if (byChar.TryGetValue((codepoint, isBold), out var tf)) return tf;
         var style = isBold ? SKFontStyle.Bold : SKFontStyle.Normal;
         tf = manager.MatchCharacter(primary.FamilyName, style, null, codepoint);
@@ -80,13 +86,19 @@ public sealed class FontSet : IDisposable
 
     public SKShaper ShaperFor(SKTypeface tf)
     {
-        if (!shapers.TryGetValue(tf, out var s)) shapers[tf] = s = new SKShaper(tf);
-        return s;
+        lock (shapers)
+        {
+            if (!shapers.TryGetValue(tf, out var s)) shapers[tf] = s = new SKShaper(tf);
+            return s;
+        }
     }
 
     public void Dispose()
     {
-        foreach (var s in shapers.Values) s.Dispose();
-        shapers.Clear();
+        lock (shapers)
+        {
+            foreach (var s in shapers.Values) s.Dispose();
+            shapers.Clear();
+        }
     }
 }

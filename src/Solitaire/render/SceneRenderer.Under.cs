@@ -42,14 +42,15 @@ public sealed partial class SceneRenderer
         if (under == null || !plain) { Draw(canvas, background, dirty); return; }
         framesFromUnder++;
         underUses++;
-        var view = ViewMatrix();
-        foreach (var r in dirty.Rects)
+        for (int i = 0; i < dirty.Count; i++)
         {
+            var r = dirty[i];
             canvas.Save();
             canvas.ClipRect(r, SKClipOperation.Intersect, false);
             baseMatrix = canvas.TotalMatrix;
             canvas.DrawImage(under, 0, 0, copyPaint); // a straight copy of the clipped part
-            DrawNode(canvas, engine.root, view, 1f, r, from: underOrder);
+            int at = 0;
+            DrawSeen(canvas, seenRoot, r, underOrder, int.MaxValue, ref at);
             canvas.Restore();
         }
     }
@@ -63,7 +64,8 @@ public sealed partial class SceneRenderer
         var c = surface.Canvas;
         baseMatrix = c.TotalMatrix;
         c.Clear(background);
-        DrawNode(c, engine.root, ViewMatrix(), 1f, null, to: order);
+        int at = 0;
+        DrawSeen(c, seenRoot, null, 0, order, ref at);
         under = surface.Snapshot();
         underOrder = order;
         underBackground = background;

@@ -60,66 +60,60 @@ public sealed partial class SceneRenderer : IDisposable
 
     void Draw(SKCanvas canvas, SKColor? background, DirtyRegion clip)
     {
-        var vp = engine.viewport;
-        var view = new Matrix3x2(vp.pixelsPerUnit, 0, 0, -vp.pixelsPerUnit, vp.pixelWidth / 2f, vp.pixelHeight / 2f);
         if (clip == null)
         {
             canvas.Save();
             baseMatrix = canvas.TotalMatrix;
             if (background is SKColor bg) canvas.Clear(bg);
-            DrawNode(canvas, engine.root, view, 1f, null);
+            int at = 0;
+            DrawSeen(canvas, seenRoot, null, 0, int.MaxValue, ref at);
             canvas.Restore();
             return;
         }
         // One plain rectangle clip at a time: the rasteriser then treats every shape as a full render does.
-        foreach (var r in clip.Rects)
+        for (int i = 0; i < clip.Count; i++)
         {
+            var r = clip[i];
             canvas.Save();
             canvas.ClipRect(r, SKClipOperation.Intersect, false);
             baseMatrix = canvas.TotalMatrix;
             if (background is SKColor bg) canvas.Clear(bg);
-            DrawNode(canvas, engine.root, view, 1f, r);
+            int at = 0;
+            DrawSeen(canvas, seenRoot, r, 0, int.MaxValue, ref at);
             canvas.Restore();
         }
     }
 
-    /// <summary>Draws the subtree; only nodes whose place in the drawing order is in [from, to) draw themselves.</summary>
-    void DrawNode(SKCanvas canvas, Node node, Matrix3x2 parentToPixels, float alpha, SKRectI? cull, int from = 0, int to = int.MaxValue)
+    /// <summary>
+    /// Draws a subtree as the last walk saw it; only the nodes whose place in the drawing
+    /// order is in [from, to) draw themselves, and none that lies outside <paramref name="cull"/>.
+    /// <paramref name="at"/> counts the places passed.
+    /// </summary>
+    void DrawSeen(SKCanvas canvas, Seen s, SKRectI? cull, int from, int to, ref int at)
     {
-        if (!node.activeSelf) return;
-        // Outside the rectangle being repainted, or outside the part of the order asked for: only its children may reach in.
-        bool skip = false;
-        if (looks.TryGetValue(node, out var look))
+        if (s == null || !s.active || at >= to) return;
+        if (at + s.count <= from || cull is SKRectI c && !s.area.IntersectsWith(c)) { at += s.count; return; }
+        var node = s.node;
+        if (s.drawn)
         {
-            if (look.order >= to) return; // everything after it in the order is later still
-            skip = look.order < from || cull is SKRectI c && !look.bounds.IntersectsWith(c);
-        }
-        var m = node.localMatrix * parentToPixels;
-        var size = node.sizeDelta;
-        bool hasRect = size.X != 0 && size.Y != 0;
-        SKRect rect = default;
-        if (hasRect && !skip && (node.image != null || node.label != null || node.clipChildren))
-        {
-            rect = SetFrame(canvas, node, m, out var sx, out var sy);
-            if (node.image != null) DrawImage(canvas, node.image, rect, Math.Min(sx, sy), alpha);
-            if (node.label != null)
+            if (at++ >= from && (cull == null || s.look.bounds.IntersectsWith(cull.Value)))
             {
+                canvas.SetMatrix(baseMatrix.PreConcat(s.look.frame));
+                var rect = s.look.rect;
+                if (node.image != null) DrawImage(canvas, node.image, rect, s.unitsToPixels, 1f);
                 // A row's size already fits every member: shrinking again would go below the floor.
-                float row = RowScale(node.label, sy);
-                text.Draw(canvas, node.label, rect, node.label.fontSize * sy * row, alpha, node.label.autoShrink && row >= 1f);
+                if (node.label != null) text.Draw(canvas, node.label, rect, s.look.fontSize, 1f, s.shrink);
             }
         }
-        int count = node.childCount;
-        if (count == 0) return;
-        bool clip = node.clipChildren && hasRect;
-        if (clip && skip) rect = SetFrame(canvas, node, m, out _, out _);
-        if (clip)
+        if (s.kids.Count == 0) return;
+        if (s.clip)
         {
+            canvas.SetMatrix(baseMatrix.PreConcat(s.clipFrame));
             canvas.Save();
-            canvas.ClipRect(rect, SKClipOperation.Intersect, true);
+            canvas.ClipRect(s.clipRect, SKClipOperation.Intersect, true);
         }
-        for (int i = 0; i < count; i++) DrawNode(canvas, node.GetChild(i), m, alpha, cull, from, to);
-        if (clip) canvas.Restore();
+        foreach (var k in s.kids) DrawSeen(canvas, k, cull, from, to, ref at);
+        if (s.clip) canvas.Restore();
     }
 
     /// <summary>What a render would draw of one label: its box in its own pixel frame, the text size, the frame's map to the screen and the clip in screen pixels.</summary>
