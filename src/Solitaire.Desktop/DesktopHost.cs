@@ -102,7 +102,8 @@ public sealed unsafe class DesktopHost
 
     int RunWindow(Task<Engine> boot, Task warm, int w, int h)
     {
-        FitToDisplay(ref w, ref h);
+        float content = SDL3.SDL_GetDisplayContentScale(SDL3.SDL_GetPrimaryDisplay());
+        (w, h) = FitToDisplay(w, h, content);
         window = SDL3.SDL_CreateWindow("Solitaire", w, h, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         if (window == null)
         {
@@ -110,7 +111,6 @@ public sealed unsafe class DesktopHost
             try { boot.Wait(); } catch (AggregateException) { }
             return 1;
         }
-        SDL3.SDL_SetWindowMinimumSize(window, (int)Solitaire.Table.TableFit.minimumWindow.X, (int)Solitaire.Table.TableFit.minimumWindow.Y);
         SDL3.SDL_StartTextInput(window);
         handCursor = SDL3.SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         arrowCursor = SDL3.SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
@@ -191,24 +191,52 @@ public sealed unsafe class DesktopHost
         SDL3.SDL_PushEvent(&quit);
     }
 
-    /// <summary>A window larger than the screen's usable area is made to fit it.</summary>
-    static void FitToDisplay(ref int w, ref int h)
+    /// <summary>The size to ask SDL for: the size at 100 % grown by the desktop's scale, fitted to the screen's usable area.</summary>
+    static (int w, int h) FitToDisplay(int w, int h, float contentScale)
     {
         var display = SDL3.SDL_GetPrimaryDisplay();
         SDL_Rect r;
-        if (display == 0 || !SDL3.SDL_GetDisplayUsableBounds(display, &r) || r.w <= 0 || r.h <= 0) return;
-        (w, h) = DesktopStart.FitWindow(w, h, r.w, r.h);
+        if (display == 0 || !SDL3.SDL_GetDisplayUsableBounds(display, &r)) r = default;
+        return WindowSize(w, h, contentScale, r.w, r.h);
     }
+
+    /// <summary>
+    /// The window size in SDL's window coordinates for a size at 100 %. Where those are the
+    /// screen's pixels and the desktop's scale is only advice (X11, Windows) the window grows by
+    /// it, as every other program's there; where the desktop scales windows itself (Wayland,
+    /// macOS) SDL reports a scale of 1 and the size stays.
+    /// </summary>
+    public static (int w, int h) WindowSize(int w, int h, float contentScale, int screenWidth, int screenHeight)
+    {
+        float s = Scale(contentScale);
+        return DesktopStart.FitWindow((int)MathF.Round(w * s), (int)MathF.Round(h * s), Math.Max(0, screenWidth), Math.Max(0, screenHeight));
+    }
+
+    static float Scale(float s) => float.IsFinite(s) && s > 0 ? s : 1f;
+
+    float minimumScale;
 
     /// <summary>The window's size in pixels and its density, into the viewport and the pointer.</summary>
     void UpdateSize()
     {
-        int pw, ph;
+        int pw, ph, ww, wh;
         SDL3.SDL_GetWindowSizeInPixels(window, &pw, &ph);
-        float density = SDL3.SDL_GetWindowPixelDensity(window);
-        events.pixelDensity = density > 0 ? density : 1f;
-        float scale = SDL3.SDL_GetWindowDisplayScale(window);
-        engine.device.dpi = engine.viewport.dpi = 96f * (scale > 0 ? scale : 1f);
+        SDL3.SDL_GetWindowSize(window, &ww, &wh);
+        float density = Scale(SDL3.SDL_GetWindowPixelDensity(window));
+        float scale = Scale(SDL3.SDL_GetWindowDisplayScale(window));
+        if (density != events.pixelDensity || 96f * scale != engine.viewport.dpi || minimumScale == 0)
+            Log.Info($"window {ww}x{wh}, {pw}x{ph} pixels, pixel density {density:0.##}, display scale {scale:0.##}");
+        events.pixelDensity = density;
+        engine.device.dpi = engine.viewport.dpi = 96f * scale;
+        // The least size is the table's at 100 %, in window coordinates: it follows the desktop's
+        // scale, but never above the window's size now (fitted to a small screen, it may be less).
+        float content = scale / density;
+        if (content != minimumScale)
+        {
+            minimumScale = content;
+            var min = Solitaire.Table.TableFit.minimumWindow * content;
+            SDL3.SDL_SetWindowMinimumSize(window, Math.Min((int)MathF.Round(min.X), ww), Math.Min((int)MathF.Round(min.Y), wh));
+        }
         if (pw > 0 && ph > 0) engine.viewport.Resize(pw, ph);
     }
 

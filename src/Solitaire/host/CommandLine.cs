@@ -24,7 +24,8 @@ public static class CommandLine
         "  --version              print the version and exit\n" +
         "  --data-dir DIR         keep settings, saved game and log in DIR\n" +
         "                         (default $XDG_DATA_HOME/solitaire-yukon-klondike)\n" +
-        "  --window WxH           window size in pixels (default 1280x800, fitted to the screen)\n" +
+        "  --window WxH           window size at 100 % scale (default 1280x800; grown by the\n" +
+        "                         desktop's scale, fitted to the screen)\n" +
         "  --screenshot FILE      write a PNG of the window's frame when leaving (needs --quit-after)\n" +
         "  --quit-after SECONDS   run that many seconds, then leave as closing the window does\n";
 

@@ -11,7 +11,7 @@ public sealed class PointerInput
 {
     readonly Node root;
     readonly Viewport viewport;
-    /// <summary>Pixels the pointer must travel before a press becomes a drag.</summary>
+    /// <summary>Pixels the pointer must travel before a press becomes a drag, on a 96 dpi screen (as far for the hand on a denser one).</summary>
     public float dragThresholdPixels = 6f;
 
     Node pressed;
@@ -55,7 +55,7 @@ public sealed class PointerInput
         lastWorld = world;
         if (!dragging)
         {
-            if (Vector2.Distance(px, pressPx) < dragThresholdPixels) return;
+            if (Vector2.Distance(px, pressPx) < dragThresholdPixels * viewport.dpi / 96f) return;
             dragTarget = Bubble(pressed, n => n.onBeginDrag ?? n.onDrag);
             if (dragTarget == null) return;
             dragging = true;
