@@ -200,6 +200,10 @@ public class DirtyRenderTests
     [InlineData(22)]
     [InlineData(23)]
     [InlineData(24)]
+    [InlineData(101)]
+    [InlineData(103)]
+    [InlineData(114)]
+    [InlineData(122)]
     public void A_node_moved_frame_after_frame_repaints_over_the_kept_frame_to_the_full_render(int seed)
     {
         using var host = HeadlessHost.Empty(400, 300);

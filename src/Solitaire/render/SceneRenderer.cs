@@ -216,8 +216,13 @@ public sealed partial class SceneRenderer : IDisposable
         {
             solidPaint.Color = new SKColor(B(c.r), B(c.g), B(c.b), B(a));
             float r = img.cornerRadius * unitsToPixels;
-            if (r > 0.5f) canvas.DrawRoundRect(rect, r, r, solidPaint);
-            else canvas.DrawRect(rect, solidPaint);
+            if (r > 0.5f) { solidPaint.IsAntialias = true; canvas.DrawRoundRect(rect, r, r, solidPaint); return; }
+            // On whole pixels antialiasing adds nothing, and Skia's antialiased path blends a
+            // one-pixel-wide cut of the rectangle a level off: a repaint's edge would show it.
+            var m = canvas.TotalMatrix;
+            solidPaint.IsAntialias = !(m.IsIdentityTranslate() && m.TransX == MathF.Round(m.TransX) && m.TransY == MathF.Round(m.TransY)
+                && rect.Left == MathF.Round(rect.Left) && rect.Top == MathF.Round(rect.Top) && rect.Right == MathF.Round(rect.Right) && rect.Bottom == MathF.Round(rect.Bottom));
+            canvas.DrawRect(rect, solidPaint);
             return;
         }
         int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
