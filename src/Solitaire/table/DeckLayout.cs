@@ -330,8 +330,10 @@ public partial class Deck
         float py = cards.Count > 0 ? cards[^1].worldPosition.Y : worldPosition.Y;
         var cp = card.worldPosition;
         float cx = cp.X, cy = cp.Y, w = width, h = height;
-        bool horizontal = (px < cx && px + w > cx + 10) || (px > cx && px < cx + w - 10);
-        bool vertical = (py > cy && py < cy + h) || (py < cy && cy < py + h);
+        // A card lying exactly on the pile (a straight sideways drag between cards of one
+        // height, a drop right on the pile's line) overlaps it most of all.
+        bool horizontal = MathF.Abs(cx - px) < w - 10;
+        bool vertical = MathF.Abs(cy - py) < h;
         return horizontal && vertical;
     }
 

@@ -104,13 +104,14 @@ public class DeckLayoutTests
     }
 
     [Theory]
-    [InlineData(0, -60, false)]      // x equal to the pile's: strict comparison, no overlap
+    [InlineData(0, -60, true)]       // right on the pile's line
+    [InlineData(0, 0, true)]         // exactly on the top card (a straight sideways drag)
     [InlineData(5, -60, true)]
     [InlineData(-5, -60, true)]
     [InlineData(134, -60, false)]    // exactly W - 10 to the right
     [InlineData(133, -60, true)]
     [InlineData(-133, -60, true)]
-    [InlineData(20, 0, false)]       // y equal to the top card's
+    [InlineData(20, 0, true)]        // y equal to the top card's
     [InlineData(20, 199, true)]
     [InlineData(20, -199, true)]
     [InlineData(20, -200, false)]
