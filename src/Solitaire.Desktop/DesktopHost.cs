@@ -59,6 +59,7 @@ public sealed unsafe class DesktopHost
         var noDisplay = NoDisplay();
         if (noDisplay != null) { Log.Error(noDisplay); return 1; }
 
+        NativeHeap.Apply();
         // The game boots on a worker while the window opens: both are ready at about the same time.
         var warm = Warmup.Start();
         var (w, h) = DesktopStart.FitWindow(options.windowWidth > 0 ? options.windowWidth : 1280, options.windowHeight > 0 ? options.windowHeight : 800);
@@ -310,6 +311,7 @@ public sealed unsafe class DesktopHost
                     if (audio != null) sound.target = audio;
                 }
             }
+            else renderer.Idle();
             sceneLog?.AfterFrame(engine, events.pixelDensity, frameStart, events.minimized);
             events.activity = events.urgent = false;
             next = frameStart + FrameInterval();
@@ -348,6 +350,7 @@ public sealed unsafe class DesktopHost
         events.exposed = false;
         if (!fresh && !first && !renderer.NeedsRender)
         {
+            renderer.Idle();
             if (exposed) surface.PresentAll();
             return;
         }

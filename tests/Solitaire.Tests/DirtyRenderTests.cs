@@ -268,6 +268,51 @@ public class DirtyRenderTests
         Assert.True(host.renderer.framesFromUnder > 60, $"only {host.renderer.framesFromUnder} frames drawn over the kept frame");
     }
 
+    /// <summary>A drag paused long enough for the kept frame to go, then taken up again: kept anew, every frame still as a full render.</summary>
+    [Fact]
+    public void A_kept_frame_let_go_at_rest_is_kept_again_when_the_drag_goes_on()
+    {
+        using var host = new HeadlessHost(1280, 800, e =>
+        {
+            e.prefs.SetInt(Solitaire.App.GameManager.FirstPlayGameKey, 1);
+            return GameBoot.Boot(e);
+        });
+        using var pair = new Pair(host.engine, host.renderer);
+        host.Step(4f);
+        pair.Check("dealt table");
+        var logic = ((Solitaire.App.TableScene)host.game).cardLogic;
+        var card = logic.bottomDeckArray.Where(d => d.GetCardNums() > 0).Select(d => d.cards[^1]).Last(c => c.status == 1);
+        var at = host.ToScreen(HeadlessHost.CentreOf(card));
+        host.engine.pointer.Down(at);
+        host.Frame();
+        pair.Check("pressed");
+        int step = 0;
+        void Drag(int frames, string what)
+        {
+            for (int i = 0; i < frames; i++, step++)
+            {
+                host.engine.pointer.Move(at + new Vector2(-5 * step, 40 * MathF.Sin(step / 7f)));
+                host.Frame();
+                pair.Check($"{what} {i}");
+            }
+        }
+        Drag(20, "drag");
+        Assert.True(host.renderer.HasKeptFrame, "no frame kept while dragging");
+        // The pointer held still: frames with nothing to draw.
+        for (int i = 0; i < host.renderer.restAfterFrames - 1; i++) host.renderer.Idle();
+        Assert.True(host.renderer.HasKeptFrame, "let go before the table was at rest");
+        host.renderer.Idle();
+        Assert.False(host.renderer.HasKeptFrame, "still kept at rest");
+        // Something beneath changes while nothing is kept: the next frame kept must show it.
+        logic.bottomDeckArray[0].cards[^1].localPosition += new Vector2(0, -6);
+        int before = host.renderer.framesFromUnder;
+        Drag(20, "drag again");
+        Assert.True(host.renderer.HasKeptFrame, "no frame kept when the drag went on");
+        Assert.True(host.renderer.framesFromUnder > before + 10, $"only {host.renderer.framesFromUnder - before} frames drawn over the frame kept anew");
+        host.engine.pointer.Up(at + new Vector2(-200, 0));
+        for (int f = 0; f < 40; f++) { host.Frame(); pair.Check($"after the drop, frame {f}"); }
+    }
+
     [Fact]
     public void A_played_table_repaints_to_the_full_render_frame_by_frame_and_a_slide_repaints_little()
     {

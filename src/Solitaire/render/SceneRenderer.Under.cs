@@ -22,11 +22,16 @@ public sealed partial class SceneRenderer
     int underNeed = -1, underUses;
     /// <summary>Frames repainted from the kept frame, for the tests.</summary>
     internal int framesFromUnder;
+    /// <summary>How many frames in a row with nothing to draw before the kept frame is let go.</summary>
+    public int restAfterFrames = 3;
+    int restFrames;
+    internal bool HasKeptFrame => under != null;
     readonly SKPaint copyPaint = new() { BlendMode = SKBlendMode.Src, IsAntialias = false };
 
     /// <summary>Repaints the dirty region: from the kept frame when what changed all comes after it, else every node.</summary>
     void DrawChanges(SKCanvas canvas, SKColor background)
     {
+        restFrames = 0;
         if (under != null && (firstChanged < underOrder || background != underBackground)) DropUnder();
         if (firstChanged == lastFirst) sameFirst++;
         else { lastFirst = firstChanged; sameFirst = 0; }
@@ -76,6 +81,20 @@ public sealed partial class SceneRenderer
     {
         if (under == null) return;
         underNeed = underUses < 8 ? Math.Min(Math.Max(underNeed, 1) * 2, 64) : underAfterFrames;
+        under.Dispose();
+        under = null;
+        underUses = 0;
+    }
+
+    /// <summary>
+    /// The host's frame had nothing to draw. A few such frames in a row and the table is at
+    /// rest: the kept frame goes (a window's worth of pixels, 4 MB at 1280×800), and the next
+    /// run of changes keeps one again.
+    /// </summary>
+    public void Idle()
+    {
+        if (under == null || ++restFrames < restAfterFrames) return;
+        // It served its run: no longer wait before the next, as DropUnder would.
         under.Dispose();
         under = null;
         underUses = 0;
