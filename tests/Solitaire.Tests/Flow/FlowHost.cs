@@ -56,14 +56,15 @@ sealed class FlowHost : IDisposable
 
     public void Step(float seconds) => host.Step(seconds);
 
-    /// <summary>Presses a key for one frame, with Ctrl held when asked.</summary>
-    public void Key(Key key, bool ctrlHeld = false)
+    /// <summary>Presses a key for one frame, with Ctrl or Shift held when asked.</summary>
+    public void Key(Key key, bool ctrlHeld = false, bool shiftHeld = false)
     {
         engine.keys.ctrl = ctrlHeld;
+        engine.keys.shift = shiftHeld;
         engine.keys.Press(key);
         host.Frame();
         engine.keys.Release(key);
-        engine.keys.ctrl = false;
+        engine.keys.ctrl = engine.keys.shift = false;
     }
 
     public void PressBack() => host.PressBack();

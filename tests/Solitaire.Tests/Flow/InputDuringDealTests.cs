@@ -26,14 +26,7 @@ public class InputDuringDealTests
         Assert.True(f.cl.isDealing, "the deal's pictures should still run");
     }
 
-    static void Press(FlowHost f, Key key, bool ctrl = false)
-    {
-        f.engine.keys.ctrl = ctrl;
-        f.engine.keys.Press(key);
-        f.host.Frame();
-        f.engine.keys.Release(key);
-        f.engine.keys.ctrl = false;
-    }
+    static void Press(FlowHost f, Key key, bool ctrl = false) => f.Key(key, ctrl);
 
     /// <summary>Every card shows its face or back, flat and still; the column cards stand on their spots.</summary>
     static void AssertSettled(FlowHost f)

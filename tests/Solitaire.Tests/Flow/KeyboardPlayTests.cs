@@ -6,14 +6,7 @@ namespace Solitaire.Tests.Flow;
 
 public class KeyboardPlayTests
 {
-    static void Press(FlowHost f, Key key, bool shift = false)
-    {
-        f.engine.keys.shift = shift;
-        f.engine.keys.Press(key);
-        f.host.Frame();
-        f.engine.keys.Release(key);
-        f.engine.keys.shift = false;
-    }
+    static void Press(FlowHost f, Key key, bool shift = false) => f.Key(key, shiftHeld: shift);
 
     static KeyboardPlay Play(FlowHost f) => f.keys.play;
 

@@ -8,15 +8,7 @@ namespace Solitaire.Tests.Flow;
 public class ShortcutTests
 {
     /// <summary>A key press with its modifiers, for one frame.</summary>
-    static void Press(FlowHost f, Key key, bool ctrl = false, bool shift = false)
-    {
-        f.engine.keys.ctrl = ctrl;
-        f.engine.keys.shift = shift;
-        f.engine.keys.Press(key);
-        f.host.Frame();
-        f.engine.keys.Release(key);
-        f.engine.keys.ctrl = f.engine.keys.shift = false;
-    }
+    static void Press(FlowHost f, Key key, bool ctrl = false, bool shift = false) => f.Key(key, ctrl, shift);
 
     static string WindowName(FlowHost f) => (f.ui.currWindow as Node)?.name;
 

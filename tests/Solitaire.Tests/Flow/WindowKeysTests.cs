@@ -8,11 +8,7 @@ public class WindowKeysTests
 {
     static void Press(FlowHost f, Key key, bool shift = false)
     {
-        f.engine.keys.shift = shift;
-        f.engine.keys.Press(key);
-        f.host.Frame();
-        f.engine.keys.Release(key);
-        f.engine.keys.shift = false;
+        f.Key(key, shiftHeld: shift);
         f.Step(0.1f);
     }
 
