@@ -42,6 +42,8 @@ public sealed unsafe class DesktopHost
     SdlEvents events;
     SDL_Cursor* handCursor, arrowCursor;
     bool handShown;
+    long allocatedAtRest; // bytes allocated when the garbage was last handed back
+    int idleFrames;       // frames in a row with nothing to draw
     FullScreen fullScreen;
     readonly FrameLog frameLog = FrameLog.FromEnvironment();
     readonly SceneLog sceneLog = SceneLog.FromEnvironment();
@@ -296,6 +298,8 @@ public sealed unsafe class DesktopHost
             audio?.Tick();
             if (options.quitAfter is double qa && frameStart >= qa) break;
 
+            // What is drawn beneath a moving card is kept only while things move at a frame's pace.
+            renderer.KeepFrames = !events.minimized && (engine.pointer.isDown || engine.tweens.count > 0 && !engine.tweens.onlySlow);
             if (!events.minimized)
             {
                 // A held pointer keeps the cursor it was pressed with.
@@ -311,7 +315,6 @@ public sealed unsafe class DesktopHost
                     if (audio != null) sound.target = audio;
                 }
             }
-            else renderer.Idle();
             sceneLog?.AfterFrame(engine, events.pixelDensity, frameStart, events.minimized);
             events.activity = events.urgent = false;
             next = frameStart + FrameInterval();
@@ -350,10 +353,11 @@ public sealed unsafe class DesktopHost
         events.exposed = false;
         if (!fresh && !first && !renderer.NeedsRender)
         {
-            renderer.Idle();
+            if (++idleFrames >= 3 && !engine.pointer.isDown && engine.tweens.count == 0) GiveBackGarbage();
             if (exposed) surface.PresentAll();
             return;
         }
+        idleFrames = 0;
         long t0 = Stopwatch.GetTimestamp();
         IReadOnlyList<SKRectI> rects;
         if (fresh || first)
@@ -366,6 +370,19 @@ public sealed unsafe class DesktopHost
         if (exposed) surface.PresentAll();
         else surface.Present(rects);
         frameLog?.Presented(t0, t1, Stopwatch.GetTimestamp(), rects);
+    }
+
+    /// <summary>
+    /// At rest, the garbage of more than a few megabytes (the boot's, a deal's) is collected
+    /// and its memory handed back: nothing moves, so the pause (~10 ms) shows nowhere, and a
+    /// table left open holds only what it uses.
+    /// </summary>
+    void GiveBackGarbage()
+    {
+        long allocated = GC.GetTotalAllocatedBytes();
+        if (allocated - allocatedAtRest < 4 << 20) return;
+        allocatedAtRest = allocated;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>A hand over what a click would reach, the arrow elsewhere; SDL is told only on a change.</summary>

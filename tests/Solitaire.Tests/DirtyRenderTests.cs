@@ -268,9 +268,9 @@ public class DirtyRenderTests
         Assert.True(host.renderer.framesFromUnder > 60, $"only {host.renderer.framesFromUnder} frames drawn over the kept frame");
     }
 
-    /// <summary>A drag paused long enough for the kept frame to go, then taken up again: kept anew, every frame still as a full render.</summary>
+    /// <summary>The kept frame let go (as at rest) and nothing kept for a while, then a drag again: kept anew, every frame still as a full render.</summary>
     [Fact]
-    public void A_kept_frame_let_go_at_rest_is_kept_again_when_the_drag_goes_on()
+    public void A_kept_frame_let_go_is_kept_anew_when_frames_may_be_kept_again()
     {
         using var host = new HeadlessHost(1280, 800, e =>
         {
@@ -298,14 +298,15 @@ public class DirtyRenderTests
         }
         Drag(20, "drag");
         Assert.True(host.renderer.HasKeptFrame, "no frame kept while dragging");
-        // The pointer held still: frames with nothing to draw.
-        for (int i = 0; i < host.renderer.restAfterFrames - 1; i++) host.renderer.Idle();
-        Assert.True(host.renderer.HasKeptFrame, "let go before the table was at rest");
-        host.renderer.Idle();
-        Assert.False(host.renderer.HasKeptFrame, "still kept at rest");
-        // Something beneath changes while nothing is kept: the next frame kept must show it.
-        logic.bottomDeckArray[0].cards[^1].localPosition += new Vector2(0, -6);
+        host.renderer.KeepFrames = false;
+        Assert.False(host.renderer.HasKeptFrame, "still kept");
         int before = host.renderer.framesFromUnder;
+        Drag(10, "drag, nothing kept");
+        Assert.False(host.renderer.HasKeptFrame, "kept while told not to");
+        Assert.Equal(before, host.renderer.framesFromUnder);
+        // Something beneath changes while nothing is kept: the frame kept next must show it.
+        logic.bottomDeckArray[0].cards[^1].localPosition += new Vector2(0, -6);
+        host.renderer.KeepFrames = true;
         Drag(20, "drag again");
         Assert.True(host.renderer.HasKeptFrame, "no frame kept when the drag went on");
         Assert.True(host.renderer.framesFromUnder > before + 10, $"only {host.renderer.framesFromUnder - before} frames drawn over the frame kept anew");

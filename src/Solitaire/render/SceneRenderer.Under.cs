@@ -22,16 +22,13 @@ public sealed partial class SceneRenderer
     int underNeed = -1, underUses;
     /// <summary>Frames repainted from the kept frame, for the tests.</summary>
     internal int framesFromUnder;
-    /// <summary>How many frames in a row with nothing to draw before the kept frame is let go.</summary>
-    public int restAfterFrames = 3;
-    int restFrames;
+    bool keepFrames = true;
     internal bool HasKeptFrame => under != null;
     readonly SKPaint copyPaint = new() { BlendMode = SKBlendMode.Src, IsAntialias = false };
 
     /// <summary>Repaints the dirty region: from the kept frame when what changed all comes after it, else every node.</summary>
     void DrawChanges(SKCanvas canvas, SKColor background)
     {
-        restFrames = 0;
         if (under != null && (firstChanged < underOrder || background != underBackground)) DropUnder();
         if (firstChanged == lastFirst) sameFirst++;
         else { lastFirst = firstChanged; sameFirst = 0; }
@@ -39,7 +36,7 @@ public sealed partial class SceneRenderer
         bool plain = canvas.TotalMatrix.IsIdentity;
         // Kept again further up when the changes have settled above what is kept.
         if (underNeed < 0) underNeed = underAfterFrames;
-        if (plain && firstChanged > (under == null ? 0 : underOrder) && sameFirst >= underNeed - 1)
+        if (plain && keepFrames && firstChanged > (under == null ? 0 : underOrder) && sameFirst >= underNeed - 1)
         {
             DropUnder();
             KeepUnder(background, firstChanged);
@@ -87,17 +84,23 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>
-    /// The host's frame had nothing to draw. A few such frames in a row and the table is at
-    /// rest: the kept frame goes (a window's worth of pixels, 4 MB at 1280×800), and the next
-    /// run of changes keeps one again.
+    /// Set by the host: true while nodes change at a frame's pace (a card held or sliding).
+    /// Set false (the table at rest, a glow breathing slowly, the window minimised) the kept
+    /// frame goes, a window's worth of pixels (4 MB at 1280×800), and none is kept until it is
+    /// true again.
     /// </summary>
-    public void Idle()
+    public bool KeepFrames
     {
-        if (under == null || ++restFrames < restAfterFrames) return;
-        // It served its run: no longer wait before the next, as DropUnder would.
-        under.Dispose();
-        under = null;
-        underUses = 0;
+        get => keepFrames;
+        set
+        {
+            keepFrames = value;
+            if (value || under == null) return;
+            // It served its run: no longer wait before the next, as DropUnder would.
+            under.Dispose();
+            under = null;
+            underUses = 0;
+        }
     }
 
     Matrix3x2 ViewMatrix()
