@@ -115,11 +115,12 @@ public sealed class PointerInput
 
     /// <summary>
     /// Whether the pointer at this window point is over something a press would reach: a
-    /// click, drag or press handler on the topmost node there or its parents, and nothing
-    /// disabled or blocking in between. For the hand cursor.
+    /// click or press handler on the topmost node there or its parents, and nothing disabled
+    /// or blocking in between. For the hand cursor; a list that only scrolls by dragging is
+    /// text, not a button (every card answers a click too).
     /// </summary>
     public bool IsClickableAt(Vector2 px) =>
-        Bubble(HitTest(viewport.ScreenToWorld(px)), n => n.onClick ?? n.onBeginDrag ?? n.onDrag ?? n.onPointerDown) != null;
+        Bubble(HitTest(viewport.ScreenToWorld(px)), n => n.onClick ?? n.onPointerDown) != null;
 
     /// <summary>Releases a press without a click (window lost focus).</summary>
     public void Cancel()

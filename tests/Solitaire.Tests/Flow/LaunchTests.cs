@@ -18,6 +18,9 @@ public class LaunchTests
         Assert.Equal(0, f.CardsOnColumns);
         // The mask holds the pointer: nothing under it answers, not even a bottom button's place.
         Assert.False(f.engine.pointer.IsClickableAt(f.host.ToScreen(Solitaire.Host.HeadlessHost.CentreOf(f.scene.hintNode))));
+        // The notice's text scrolls by dragging but is no button: the hand shows over Accept only.
+        Assert.False(f.engine.pointer.IsClickableAt(f.host.ToScreen(Solitaire.Host.HeadlessHost.CentreOf(f.ui.policyLayer.scroll))));
+        Assert.True(f.engine.pointer.IsClickableAt(f.host.ToScreen(Solitaire.Host.HeadlessHost.CentreOf(FlowHost.Find(f.ui.policyLayer, "Accept")))));
 
         f.Tap(FlowHost.Find(f.ui.policyLayer, "Accept"));
         Assert.Equal(1, f.prefs.GetInt(GameManager.FirstPlayGameKey));
