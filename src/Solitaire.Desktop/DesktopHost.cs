@@ -299,7 +299,7 @@ public sealed unsafe class DesktopHost
             if (options.quitAfter is double qa && frameStart >= qa) break;
 
             // What is drawn beneath a moving card is kept only while things move at a frame's pace.
-            renderer.KeepFrames = !events.minimized && (engine.pointer.isDown || engine.tweens.count > 0 && !engine.tweens.onlySlow);
+            renderer.KeepFrames = !events.minimized && (engine.pointer.isDown || engine.tweens.atFramePace);
             if (!events.minimized)
             {
                 // A held pointer keeps the cursor it was pressed with.
@@ -335,7 +335,7 @@ public sealed unsafe class DesktopHost
 
     public static double FrameInterval(Engine engine, bool soundLooping)
     {
-        if (engine.tweens.count > 0 && !engine.tweens.onlySlow) return ActiveFrame;
+        if (engine.tweens.atFramePace) return ActiveFrame;
         // A held pointer's frames come with its moves.
         if (engine.pointer.isDown) return LateFrame;
         if (engine.tweens.count > 0) return SlowFrame;

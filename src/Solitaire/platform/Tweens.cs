@@ -20,13 +20,13 @@ public sealed class Tweens
 
     public int count => playing.Count;
 
-    /// <summary>Something plays and every one of them is slow.</summary>
-    public bool onlySlow
+    /// <summary>Something plays that is not slow: the window draws at a frame's pace.</summary>
+    public bool atFramePace
     {
         get
         {
-            foreach (var t in playing) if (!t.slow && t.isActive) return false;
-            return playing.Count > 0;
+            foreach (var t in playing) if (!t.slow && t.isActive) return true;
+            return false;
         }
     }
 
