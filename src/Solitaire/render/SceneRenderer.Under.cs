@@ -1,4 +1,3 @@
-using System.Numerics;
 using SkiaSharp;
 
 namespace Solitaire.Render;
@@ -78,6 +77,11 @@ public sealed partial class SceneRenderer
     {
         if (under == null) return;
         underNeed = underUses < 8 ? Math.Min(Math.Max(underNeed, 1) * 2, 64) : underAfterFrames;
+        ReleaseUnder();
+    }
+
+    void ReleaseUnder()
+    {
         under.Dispose();
         under = null;
         underUses = 0;
@@ -97,15 +101,7 @@ public sealed partial class SceneRenderer
             keepFrames = value;
             if (value || under == null) return;
             // It served its run: no longer wait before the next, as DropUnder would.
-            under.Dispose();
-            under = null;
-            underUses = 0;
+            ReleaseUnder();
         }
-    }
-
-    Matrix3x2 ViewMatrix()
-    {
-        var vp = engine.viewport;
-        return new Matrix3x2(vp.pixelsPerUnit, 0, 0, -vp.pixelsPerUnit, vp.pixelWidth / 2f, vp.pixelHeight / 2f);
     }
 }

@@ -126,11 +126,17 @@ public sealed partial class SceneRenderer : IDisposable
     public void VisitLabels(Action<LabelPlace> visit)
     {
         var vp = engine.viewport;
-        var view = new Matrix3x2(vp.pixelsPerUnit, 0, 0, -vp.pixelsPerUnit, vp.pixelWidth / 2f, vp.pixelHeight / 2f);
         using var bitmap = new SKBitmap(1, 1);
         using var canvas = new SKCanvas(bitmap);
         baseMatrix = SKMatrix.Identity;
-        Visit(canvas, engine.root, view, new SKRect(0, 0, vp.pixelWidth, vp.pixelHeight), visit);
+        Visit(canvas, engine.root, ViewMatrix(), new SKRect(0, 0, vp.pixelWidth, vp.pixelHeight), visit);
+    }
+
+    /// <summary>World units to window pixels: y up to y down, the origin at the window's centre.</summary>
+    Matrix3x2 ViewMatrix()
+    {
+        var vp = engine.viewport;
+        return new Matrix3x2(vp.pixelsPerUnit, 0, 0, -vp.pixelsPerUnit, vp.pixelWidth / 2f, vp.pixelHeight / 2f);
     }
 
     void Visit(SKCanvas canvas, Node node, Matrix3x2 parentToPixels, SKRect clip, Action<LabelPlace> visit)
